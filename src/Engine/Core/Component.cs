@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Reflection;
+using Lantern.Engine.Routines;
+
+namespace Lantern.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. The world calls <see cref="Awake"/> when it is added,
+/// <see cref="Start"/> before its first frame, <see cref="Update"/> every frame, <see cref="OnFocusChanged"/>
+/// when the window gains or loses focus, and <see cref="OnDestroy"/> when it goes.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _object;
+
+    public SceneObject SceneObject => _object ?? throw new InvalidOperationException("Component is not attached.");
+
+    public World World => SceneObject.World;
+
+    public bool Enabled { get; set; } = true;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Started { get; set; }
+
+    internal void Attach(SceneObject owner) => _object = owner;
+
+    internal void CallAwake() => Awake();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallFocusChanged(bool hasFocus) => OnFocusChanged(hasFocus);
+
+    internal void CallDestroy() => OnDestroy();
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void OnFocusChanged(bool hasFocus)
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(routine, this);
+
+    /// <summary>Starts the parameterless method of that name that returns a routine.</summary>
+    public Routine StartRoutine(string methodName)
+    {
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{GetType().Name} has no routine named {methodName}.", nameof(methodName));
+        var body = (IEnumerator)(method.Invoke(this, null) ?? throw new InvalidOperationException($"{methodName} returned no routine."));
+        return World.Routines.Start(body, this, methodName);
+    }
+
+    public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
+
+    public void StopRoutine(string methodName) => World.Routines.StopAll(this, methodName);
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>Calls the action after a delay (and then every interval seconds, when given) until cancelled by name.</summary>
+    public void Schedule(string name, Action action, float delaySeconds, float intervalSeconds = 0) =>
+        World.Scheduler.Schedule(this, name, action, delaySeconds, intervalSeconds);
+
+    public void CancelScheduled(string? name = null) => World.Scheduler.Cancel(this, name);
+
+    public bool IsScheduled(string name) => World.Scheduler.IsScheduled(this, name);
+}

@@ -1,0 +1,33 @@
+namespace Lantern.Engine.Core;
+
+/// <summary>Time as the frame loop sees it: every animation, routine and scheduled call reads this.</summary>
+public interface IFrameClock
+{
+    /// <summary>Seconds the current frame covers.</summary>
+    float DeltaTime { get; }
+
+    /// <summary>Seconds since the clock started.</summary>
+    double Time { get; }
+
+    /// <summary>Number of frames begun.</summary>
+    long Frame { get; }
+}
+
+/// <summary>A clock moved explicitly, once per frame, by the host (or by a test).</summary>
+public sealed class FrameClock : IFrameClock
+{
+    public float DeltaTime { get; private set; }
+
+    public double Time { get; private set; }
+
+    public long Frame { get; private set; }
+
+    public void Advance(float deltaSeconds)
+    {
+        if (deltaSeconds < 0 || float.IsNaN(deltaSeconds))
+            deltaSeconds = 0;
+        DeltaTime = deltaSeconds;
+        Time += deltaSeconds;
+        Frame++;
+    }
+}

@@ -1,0 +1,50 @@
+namespace Lantern.Engine.Core;
+
+/// <summary>A named holder of components inside a scene.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+
+    internal SceneObject(World world, Scene scene, string name)
+    {
+        World = world;
+        Scene = scene;
+        Name = name;
+    }
+
+    public string Name { get; set; }
+
+    public World World { get; }
+
+    public Scene Scene { get; internal set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.Attach(this);
+        _components.Add(component);
+        World.Register(component);
+        component.CallAwake();
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class => _components.OfType<T>().FirstOrDefault(c => c is Component { IsDestroyed: false });
+
+    /// <summary>Keeps the object alive when other scenes replace its scene.</summary>
+    public void DontDestroyOnLoad() => World.MakePersistent(this);
+
+    /// <summary>Destroys the object and its components at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed)
+            return;
+        IsDestroyed = true;
+        foreach (var c in _components)
+            World.Unregister(c);
+    }
+}
