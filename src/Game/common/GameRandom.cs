@@ -1,0 +1,38 @@
+namespace Lantern.Game.Common;
+
+/// <summary>A source of uniform draws. Tests pass a fixed sequence; the game uses <see cref="GameRandom.Shared"/>.</summary>
+public interface IRandomSource
+{
+    /// <summary>An integer in [min, max); min when max is not above min.</summary>
+    int Range(int min, int max);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    float Range(float min, float max);
+}
+
+/// <summary>The one shared generator of the game, seedable from the command line.</summary>
+public sealed class GameRandom : IRandomSource
+{
+    private Random _random;
+
+    public GameRandom(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
+
+    /// <summary>The generator every draw of the game uses unless a test injects its own.</summary>
+    public static IRandomSource Shared { get; set; } = new GameRandom();
+
+    /// <summary>Restarts the shared generator from a seed so a run can be repeated.</summary>
+    public static void Seed(int seed) => Shared = new GameRandom(seed);
+
+    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+
+    public float Range(float min, float max)
+    {
+        if (max <= min)
+            return min;
+        // NextDouble is in [0, 1); scaling by the next value above 1 lets max itself be drawn.
+        double t = Math.Min(1.0, _random.NextDouble() * (1.0 + 1.0 / (1 << 24)));
+        return (float)(min + (max - min) * t);
+    }
+
+    public void Reseed(int seed) => _random = new Random(seed);
+}

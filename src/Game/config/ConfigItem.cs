@@ -1,0 +1,23 @@
+using System.Text.Json.Serialization;
+
+namespace Lantern.Game.Config;
+
+/// <summary>An item id with a number of pieces.</summary>
+public sealed class ConfigItem
+{
+    public ConfigItem()
+    {
+    }
+
+    public ConfigItem(string id, int count)
+    {
+        Id = id;
+        Count = count;
+    }
+
+    [JsonPropertyName("Id")]
+    public string Id { get; init; } = "";
+
+    [JsonPropertyName("Count")]
+    public int Count { get; init; }
+}

@@ -1,0 +1,91 @@
+using System.Text.Json.Serialization;
+
+namespace Lantern.Game.Config;
+
+public enum TypeBehaviour
+{
+    /// <summary>Opened boxes stay open on later visits.</summary>
+    SaveProgress = 0,
+
+    /// <summary>Every visit starts with all boxes closed.</summary>
+    ResetProgress = 1,
+}
+
+/// <summary>An inspect-box minigame.</summary>
+public sealed class InspectBoxSpec
+{
+    public InspectBoxSpec()
+    {
+    }
+
+    public InspectBoxSpec(string id, TypeBehaviour type, string idLocalization, List<BoxSpec> boxes)
+    {
+        Id = id;
+        Type = type;
+        IdLocalization = idLocalization;
+        Boxes = boxes;
+    }
+
+    [JsonPropertyName("_id")]
+    public string Id { get; init; } = "";
+
+    [JsonPropertyName("_typeBehaviour")]
+    public TypeBehaviour Type { get; init; }
+
+    [JsonPropertyName("_idLocalization")]
+    public string IdLocalization { get; init; } = "";
+
+    [JsonPropertyName("_boxes")]
+    public List<BoxSpec> Boxes { get; init; } = [];
+}
+
+/// <summary>One box of an inspect-box minigame and what searching it gives or costs.</summary>
+public sealed class BoxSpec
+{
+    public BoxSpec()
+    {
+    }
+
+    public BoxSpec(string id, string idPlaceLocalization, int soft, int energy, int damage, int ads, string idHint, string idOpenItem, int requiredEnergy)
+    {
+        Id = id;
+        IdPlaceLocalization = idPlaceLocalization;
+        Soft = soft;
+        Energy = energy;
+        Damage = damage;
+        Ads = ads;
+        IdHint = idHint;
+        IdOpenItem = idOpenItem;
+        RequiredEnergy = requiredEnergy;
+    }
+
+    [JsonPropertyName("_id")]
+    public string Id { get; init; } = "";
+
+    [JsonPropertyName("_idPlaceLocalization")]
+    public string IdPlaceLocalization { get; init; } = "";
+
+    [JsonPropertyName("_soft")]
+    public int Soft { get; init; }
+
+    [JsonPropertyName("_energy")]
+    public int Energy { get; init; }
+
+    /// <summary>Health change suffered (negative).</summary>
+    [JsonPropertyName("_damage")]
+    public int Damage { get; init; }
+
+    /// <summary>Above 0: the box offers a rewarded video.</summary>
+    [JsonPropertyName("_ads")]
+    public int Ads { get; init; }
+
+    [JsonPropertyName("_idHint")]
+    public string IdHint { get; init; } = "";
+
+    [JsonPropertyName("_idOpenItem")]
+    public string IdOpenItem { get; init; } = "";
+
+    /// <summary>Energy change applied to open the box (a cost is negative).</summary>
+    [JsonPropertyName("_requiredEnergy")]
+    public int RequiredEnergy { get; init; }
+}

@@ -1,0 +1,93 @@
+using System.Text.Json.Serialization;
+
+namespace Lantern.Game.Config;
+
+/// <summary>Colour theme of the quest screen.</summary>
+public enum Theme
+{
+    Color = 0,
+    Gray = 1,
+}
+
+/// <summary>The offer made when a sub-quest is reached.</summary>
+public enum OffersEnum
+{
+    None = 0,
+    Ads = 8,
+    Push = 11,
+}
+
+/// <summary>A sub-quest: picture, theme, actions, the resources and items it applies, and what it opens.</summary>
+public sealed partial class SubQuestSpec
+{
+    public SubQuestSpec()
+    {
+    }
+
+    public SubQuestSpec(
+        string id,
+        string idImage,
+        Theme theme,
+        OffersEnum offer,
+        List<ActionSpec> actions,
+        int cash,
+        int energy,
+        int health,
+        List<ConfigItem> addItems,
+        List<ConfigItem> removeItems,
+        string openQuest,
+        string miniGameId)
+    {
+        Id = id;
+        IdImage = idImage;
+        Theme = theme;
+        Offer = offer;
+        Actions = actions;
+        Cash = cash;
+        Energy = energy;
+        Health = health;
+        AddItems = addItems;
+        RemoveItems = removeItems;
+        OpenQuest = openQuest;
+        MiniGameId = miniGameId;
+    }
+
+    /// <summary>Sub-quest id; also the stem of its text tokens.</summary>
+    [JsonPropertyName("_id")]
+    public string Id { get; init; } = "";
+
+    [JsonPropertyName("_idImage")]
+    public string IdImage { get; init; } = "";
+
+    [JsonPropertyName("_theme")]
+    public Theme Theme { get; init; }
+
+    [JsonPropertyName("_offer")]
+    public OffersEnum Offer { get; init; }
+
+    [JsonPropertyName("_actions")]
+    public List<ActionSpec> Actions { get; init; } = [];
+
+    [JsonPropertyName("_cash")]
+    public int Cash { get; init; }
+
+    [JsonPropertyName("_energy")]
+    public int Energy { get; init; }
+
+    [JsonPropertyName("_health")]
+    public int Health { get; init; }
+
+    [JsonPropertyName("_addItems")]
+    public List<ConfigItem> AddItems { get; init; } = [];
+
+    [JsonPropertyName("_removeItems")]
+    public List<ConfigItem> RemoveItems { get; init; } = [];
+
+    /// <summary>Id of the quest this sub-quest opens; empty when none.</summary>
+    [JsonPropertyName("_openQuest")]
+    public string OpenQuest { get; init; } = "";
+
+    /// <summary>Id of the minigame this sub-quest starts; empty when it offers actions.</summary>
+    [JsonPropertyName("_miniGameId")]
+    public string MiniGameId { get; init; } = "";
+}

@@ -1,0 +1,129 @@
+using System.Text.Json.Serialization;
+using Lantern.Engine.Logging;
+
+namespace Lantern.Game.Economy;
+
+/// <summary>
+/// The economy figures authored in the spreadsheets: free video amounts, health-refill video counts per quest,
+/// daily video offers and the subscription multipliers. One current instance per process, replaced by each
+/// distribution of a configuration.
+/// </summary>
+public sealed class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
+{
+    private static MonetizationData? _current;
+
+    private Dictionary<string, int> _countAdsHealthRefill = new(StringComparer.Ordinal);
+
+    /// <summary>The current settings; an empty record until a configuration is distributed.</summary>
+    public static MonetizationData Instance => _current ??= new MonetizationData();
+
+    /// <summary>Makes the economy record of a freshly loaded configuration the current one.</summary>
+    public static void SetFromConfigHolder(MonetizationData data)
+    {
+        _current = data;
+        Log.Info("Set monetization from holder");
+    }
+
+    /// <summary>Forgets the current settings (tests and a reset of the game).</summary>
+    public static void Reset() => _current = null;
+
+    [JsonPropertyName("_subscriptionSoftData")]
+    public SubscriptionData SubscriptionSoft { get; init; } = new();
+
+    [JsonPropertyName("_subscriptionEnergyData")]
+    public SubscriptionData SubscriptionEnergy { get; init; } = new();
+
+    [JsonPropertyName("_dailyAdsOfferData")]
+    public List<DailyAdsOfferData> DailyAdsOffersData { get; init; } = [];
+
+    [JsonPropertyName("_countAdsHealthRefillKey")]
+    public List<string> CountAdsHealthRefillKey { get; set; } = [];
+
+    [JsonPropertyName("_countAdsHealthRefillValue")]
+    public List<int> CountAdsHealthRefillValue { get; set; } = [];
+
+    [JsonPropertyName("_freeSoftCount")]
+    public int FreeSoftCount { get; init; }
+
+    [JsonPropertyName("_freeEnergyCount")]
+    public int FreeEnergyCount { get; init; }
+
+    [JsonPropertyName("_softCount24hours")]
+    public int SoftCount24Hours { get; init; }
+
+    [JsonPropertyName("_softCount48hours")]
+    public int SoftCount48Hours { get; init; }
+
+    [JsonPropertyName("_softCount120hours")]
+    public int SoftCount120Hours { get; init; }
+
+    /// <summary>Videos that refill health, by the player's current quest id, in authoring order.</summary>
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, int> CountAdsHealthRefill => _countAdsHealthRefill;
+
+    /// <summary>Sets the per-quest video counts (the builder fills them this way).</summary>
+    public void SetCountAdsHealthRefill(IEnumerable<KeyValuePair<string, int>> pairs)
+    {
+        _countAdsHealthRefill = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (key, value) in pairs)
+            _countAdsHealthRefill.TryAdd(key, value);
+    }
+
+    /// <summary>Rebuilds the map from the two stored lists after reading.</summary>
+    public void OnAfterDeserialize()
+    {
+        _countAdsHealthRefill = new Dictionary<string, int>(StringComparer.Ordinal);
+        int n = Math.Min(CountAdsHealthRefillKey.Count, CountAdsHealthRefillValue.Count);
+        if (CountAdsHealthRefillKey.Count != CountAdsHealthRefillValue.Count)
+            Log.Warning($"[MonetizationData] health refill lists differ in length ({CountAdsHealthRefillKey.Count} keys, {CountAdsHealthRefillValue.Count} values); extra entries ignored");
+        for (int i = 0; i < n; i++)
+        {
+            if (!_countAdsHealthRefill.TryAdd(CountAdsHealthRefillKey[i], CountAdsHealthRefillValue[i]))
+                Log.Warning($"[MonetizationData] quest {CountAdsHealthRefillKey[i]} listed twice for health refill; the first count is kept");
+        }
+    }
+
+    /// <summary>Rebuilds the two stored lists from the map before writing.</summary>
+    public void OnBeforeSerialize()
+    {
+        CountAdsHealthRefillKey = _countAdsHealthRefill.Keys.ToList();
+        CountAdsHealthRefillValue = _countAdsHealthRefill.Values.ToList();
+    }
+
+    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
+
+    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
+}
+
+/// <summary>A subscription's multiplier.</summary>
+public sealed class SubscriptionData
+{
+    public SubscriptionData()
+    {
+    }
+
+    public SubscriptionData(float multiplier) => Multiplier = multiplier;
+
+    [JsonPropertyName("_multiplier")]
+    public float Multiplier { get; init; }
+}
+
+/// <summary>A daily video offer: videos to watch and the soft currency they grant.</summary>
+public sealed class DailyAdsOfferData
+{
+    public DailyAdsOfferData()
+    {
+    }
+
+    public DailyAdsOfferData(int countAds, int reward)
+    {
+        CountAds = countAds;
+        Reward = reward;
+    }
+
+    [JsonPropertyName("_countAds")]
+    public int CountAds { get; init; }
+
+    [JsonPropertyName("_reward")]
+    public int Reward { get; init; }
+}

@@ -1,0 +1,54 @@
+namespace Lantern.Game.Platform;
+
+/// <summary>
+/// The platform services the process-wide managers use. The desktop host installs its implementations at start;
+/// tests install in-memory ones.
+/// </summary>
+public static class GamePlatform
+{
+    private static IPreferences? _preferences;
+    private static IFileStore? _files;
+    private static ITrustedClock? _clock;
+    private static IDeviceInfo? _device;
+    private static IWebRequests? _web;
+    private static IRemoteSettings? _remoteSettings;
+
+    public static IPreferences Preferences
+    {
+        get => _preferences ?? throw NotInstalled(nameof(Preferences));
+        set => _preferences = value;
+    }
+
+    public static IFileStore Files
+    {
+        get => _files ?? throw NotInstalled(nameof(Files));
+        set => _files = value;
+    }
+
+    public static ITrustedClock Clock
+    {
+        get => _clock ?? throw NotInstalled(nameof(Clock));
+        set => _clock = value;
+    }
+
+    public static IDeviceInfo Device
+    {
+        get => _device ?? throw NotInstalled(nameof(Device));
+        set => _device = value;
+    }
+
+    public static IWebRequests Web
+    {
+        get => _web ?? throw NotInstalled(nameof(Web));
+        set => _web = value;
+    }
+
+    public static IRemoteSettings RemoteSettings
+    {
+        get => _remoteSettings ?? throw NotInstalled(nameof(RemoteSettings));
+        set => _remoteSettings = value;
+    }
+
+    private static InvalidOperationException NotInstalled(string what) =>
+        new($"The platform service {what} is not installed; the host sets it at start.");
+}

@@ -1,0 +1,24 @@
+namespace Lantern.Game.Platform;
+
+/// <summary>A web request in flight, polled from routines.</summary>
+public interface IWebRequest
+{
+    bool IsDone { get; }
+
+    /// <summary>0 to 1.</summary>
+    float Progress { get; }
+
+    long BytesReceived { get; }
+
+    /// <summary>Blank while no error happened.</summary>
+    string Error { get; }
+
+    /// <summary>The body as text once done without error.</summary>
+    string Text { get; }
+}
+
+/// <summary>Starts plain web requests; they run in the background and are only polled.</summary>
+public interface IWebRequests
+{
+    IWebRequest Get(string url, TimeSpan timeout);
+}
