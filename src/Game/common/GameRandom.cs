@@ -31,7 +31,9 @@ public sealed class GameRandom : IRandomSource
             return min;
         // NextDouble is in [0, 1); scaling by the next value above 1 lets max itself be drawn.
         double t = Math.Min(1.0, _random.NextDouble() * (1.0 + 1.0 / (1 << 24)));
-        return (float)(min + (max - min) * t);
+        // The span is taken in double: in float it can round past max or overflow for wide ranges.
+        double value = min + ((double)max - min) * t;
+        return Math.Clamp((float)value, min, max);
     }
 
     public void Reseed(int seed) => _random = new Random(seed);

@@ -49,6 +49,9 @@ public static class GamePlatform
         set => _remoteSettings = value;
     }
 
+    /// <summary>The rewarded-video service; none on a device without one, where no video is ever ready.</summary>
+    public static IRewardedVideoService? RewardedVideo { get; set; }
+
     private static InvalidOperationException NotInstalled(string what) =>
         new($"The platform service {what} is not installed; the host sets it at start.");
 }
