@@ -15,6 +15,11 @@ public interface IWebRequest
 
     /// <summary>The body as text once done without error.</summary>
     string Text { get; }
+
+    /// <summary>Gives up on the request (its time limit passed); a request that cannot be stopped ignores it.</summary>
+    void Abort()
+    {
+    }
 }
 
 /// <summary>Starts plain web requests; they run in the background and are only polled.</summary>
