@@ -1,0 +1,137 @@
+using System.Text.Json;
+using Lantern.Engine.Logging;
+using Lantern.Game.Analytics;
+using Lantern.Game.Common;
+using Lantern.Game.Config;
+using Lantern.Game.Platform;
+
+namespace Lantern.Game.Player;
+
+/// <summary>
+/// Owner of the player record and its wallet for the whole process. Created on first use of <see cref="Instance"/>
+/// by loading "PlayerData/PlayerManager.json" (or starting a new game), and saved on every change.
+/// </summary>
+public sealed class PlayerManager
+{
+    public const string FolderName = "PlayerData";
+    public const string FileName = "PlayerManager.json";
+
+    private static PlayerManager? _instance;
+
+    private PlayerSpec _player;
+
+    private PlayerManager(PlayerSpec player) => _player = player;
+
+    /// <summary>Raised when the current quest, the current sub-quest or the revival state changes.</summary>
+    public static GameEvent OnUpdateQuest { get; private set; } = new("PlayerManager.OnUpdateQuest");
+
+    /// <summary>Raised by an action with the required items the player lacks.</summary>
+    public static GameEvent<List<ConfigItem>> OnRequiredItem { get; private set; } = new("PlayerManager.OnRequiredItem");
+
+    /// <summary>The owner, loaded or created on first use. The configuration must have been loaded before.</summary>
+    public static PlayerManager Instance => _instance ?? Load();
+
+    /// <summary>Whether the owner has been created in this process.</summary>
+    public static bool HasInstance => _instance is not null;
+
+    /// <summary>The player file's path in the writable data folder.</summary>
+    public static string PathPlayerManager => Path.Combine(GamePlatform.Files.DataPath, FolderName, FileName);
+
+    public PlayerSpec Player => _player;
+
+    /// <summary>Takes the player's limits and recovery rates from the configuration.</summary>
+    public void SetFromConfigs(PlayerConfig.Data data) => _player.SetFromConfig(data);
+
+    /// <summary>
+    /// Writes the player file atomically. A failure is logged and the state stays in memory; the next change
+    /// tries again.
+    /// </summary>
+    public void SaveData()
+    {
+        string path = "";
+        try
+        {
+            path = PathPlayerManager;
+            AtomicFile.WriteAllBytes(path, Serialize(_player));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"PlayerManger file PlayerManager at path {path} generated exception {e}.");
+        }
+
+        AnalyticsManager.UpdateProfile();
+    }
+
+    /// <summary>Forgets the owner and the listeners of its events (tests, and a reset of progress).</summary>
+    public static void Reset()
+    {
+        _instance = null;
+        OnUpdateQuest = new GameEvent("PlayerManager.OnUpdateQuest");
+        OnRequiredItem = new GameEvent<List<ConfigItem>>("PlayerManager.OnRequiredItem");
+    }
+
+    /// <summary>The enciphered file bytes of a player record.</summary>
+    internal static byte[] Serialize(PlayerSpec player)
+    {
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(new PlayerFile { Player = player }, PlayerJsonContext.Default.PlayerFile);
+        return AES.Cipher.EncryptToUtf8Base64(json);
+    }
+
+    /// <summary>Reads enciphered file bytes back into a player record; throws when they are not one.</summary>
+    internal static PlayerSpec Deserialize(byte[] file)
+    {
+        string json = AES.Decrypt(System.Text.Encoding.UTF8.GetString(file));
+        var read = JsonSerializer.Deserialize(json, PlayerJsonContext.Default.PlayerFile);
+        return read?.Player ?? throw new JsonException("the player file holds no player record");
+    }
+
+    private static PlayerManager Load()
+    {
+        Log.Info("[PlayerManager] Try load data");
+        var start = StartValues();
+        var manager = CreateNew(start);
+        _instance = manager;
+
+        string path = PathPlayerManager;
+        var read = AtomicFile.Read(path, Deserialize);
+        if (read.Loaded)
+        {
+            manager._player = read.Value!;
+            manager._player.RestoreTimesAfterLoad();
+            if (read.Source == AtomicReadSource.Backup)
+                Log.Warning($"[PlayerManager] {path} could not be read; the previous copy was loaded");
+        }
+        else
+        {
+            if (read.Source == AtomicReadSource.Unreadable)
+                Log.Error(read.Error);
+            else
+                Log.Info(read.Error);
+            // No player data is ever destroyed: a file that cannot be read is kept aside before the new game saves.
+            if (read.Source == AtomicReadSource.Unreadable)
+                AtomicFile.SetAside(path, GamePlatform.Clock.UtcNow);
+            Log.Info("[PlayerManager] Create new");
+            manager = CreateNew(start);
+            _instance = manager;
+            manager._player.SetCurrentQuest("Quest_0");
+            AnalyticsManager.EventStartSubQuest("Quest_0_0");
+            manager._player._energy = start.Energy;
+            manager._player._health = start.Health;
+        }
+
+        var player = manager._player;
+        player.onChange.AddListener(manager.SaveData);
+        player.Purchaser.onChange.AddListener(manager.SaveData);
+        player.CheckRecoveryEnergy();
+        player.CheckRecoveryHealth();
+        player.SetCurrentQuest(player.CurrentQuest);
+        manager.SaveData();
+        GamePlatform.Device.KeepAwake(true);
+        return manager;
+    }
+
+    private static PlayerManager CreateNew(PlayerConfig.Data start) =>
+        new(new PlayerSpec("0000", new Purchaser(start.Soft, new PurchaseContainer())));
+
+    private static PlayerConfig.Data StartValues() => new();
+}
