@@ -3,6 +3,7 @@ using Lantern.Engine.Logging;
 using Lantern.Game.Analytics;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
+using Lantern.Game.Economy;
 using Lantern.Game.Platform;
 
 namespace Lantern.Game.Player;
@@ -126,6 +127,7 @@ public sealed class PlayerManager
         player.CheckRecoveryHealth();
         player.SetCurrentQuest(player.CurrentQuest);
         manager.SaveData();
+        _ = AdsManager.Instance;
         GamePlatform.Device.KeepAwake(true);
         return manager;
     }
