@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Serialization;
 using Lantern.Game.Analytics;
 using Lantern.Game.Common;
@@ -12,8 +11,6 @@ namespace Lantern.Game.Player;
 /// </summary>
 public sealed class Purchaser
 {
-    private static readonly NumberFormatInfo MoneyFormat = new() { NumberGroupSeparator = " ", NumberGroupSizes = [3] };
-
     [JsonInclude]
     [JsonPropertyName("_soft")]
     internal int _soft;
@@ -42,7 +39,7 @@ public sealed class Purchaser
     public int Soft => _soft;
 
     /// <summary>The soft currency as a money text, digits grouped by threes.</summary>
-    public string SoftStr => _soft.ToString("#,0", MoneyFormat);
+    public string SoftStr => UtilFormating.GetMoneyString(_soft);
 
     public PurchaseContainer Container => _purchaser;
 

@@ -2,7 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
-using Lantern.Game.Platform;
+using Lantern.Game.Tests.Fakes;
 using Lantern.Game.Player;
 
 namespace Lantern.Game.Tests.Player;
@@ -20,10 +20,8 @@ public sealed class PlayerTestContext : IDisposable
     public PlayerTestContext(float softMultiplier = 1f, float energyMultiplier = 1f)
     {
         World.Current = new World();
-        GamePlatform.Files = Files;
-        GamePlatform.Clock = Clock;
-        GamePlatform.Device = Device;
-        GamePlatform.Preferences = Preferences;
+        Platform = TestPlatform.Install();
+        Platform.Clock.UtcNow = Start;
         MonetizationData.SetFromConfigHolder(new MonetizationData
         {
             SubscriptionSoft = new SubscriptionData(softMultiplier),
@@ -34,13 +32,15 @@ public sealed class PlayerTestContext : IDisposable
         _log = Engine.Logging.Log.Capture();
     }
 
-    public TempFiles Files { get; } = new();
+    public TestPlatform Platform { get; }
 
-    public SettableClock Clock { get; } = new(Start);
+    public TempFileStore Files => Platform.Files;
 
-    public FakeDevice Device { get; } = new();
+    public ManualClock Clock => Platform.Clock;
 
-    public MemoryPreferences Preferences { get; } = new();
+    public FakeDevice Device => Platform.Device;
+
+    public FakePreferences Preferences => Platform.Preferences;
 
     public FakeStory Story { get; } = new();
 
@@ -74,6 +74,6 @@ public sealed class PlayerTestContext : IDisposable
         PlayerManager.Reset();
         PlayerSpec.Story = new FakeStory();
         MonetizationData.Reset();
-        Files.Dispose();
+        Platform.Dispose();
     }
 }
