@@ -11,6 +11,11 @@ public abstract class GameEventBase<TDelegate> where TDelegate : Delegate
 {
     private readonly List<TDelegate> _listeners = new();
 
+    // The array a raise walks. It is replaced, never changed, when the listeners change, so a raise needs no copy
+    // of its own (raising allocates nothing) and listeners may still add or remove listeners while it runs.
+    private TDelegate[] _snapshot = [];
+    private bool _snapshotStale;
+
     protected GameEventBase(string name) => Name = name;
 
     /// <summary>Name used in log lines when a listener fails.</summary>
@@ -18,33 +23,41 @@ public abstract class GameEventBase<TDelegate> where TDelegate : Delegate
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(TDelegate listener) => _listeners.Add(listener);
+    public void AddListener(TDelegate listener)
+    {
+        _listeners.Add(listener);
+        _snapshotStale = true;
+    }
 
     public void RemoveListener(TDelegate listener)
     {
         int at = _listeners.LastIndexOf(listener);
-        if (at >= 0)
-            _listeners.RemoveAt(at);
+        if (at < 0)
+            return;
+        _listeners.RemoveAt(at);
+        _snapshotStale = true;
     }
 
-    public void RemoveAllListeners() => _listeners.Clear();
-
-    protected void Raise(Action<TDelegate> call)
+    public void RemoveAllListeners()
     {
-        // A copy, so listeners may add or remove listeners while the event is raised.
-        var listeners = _listeners.Count == 1 ? [_listeners[0]] : _listeners.ToArray();
-        foreach (var listener in listeners)
-        {
-            try
-            {
-                call(listener);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[Event] {Name}: a listener failed: {e.GetType().Name}: {e.Message}");
-            }
-        }
+        _listeners.Clear();
+        _snapshotStale = true;
     }
+
+    /// <summary>The listeners as they stand when a raise starts.</summary>
+    protected TDelegate[] Listeners()
+    {
+        if (_snapshotStale)
+        {
+            _snapshot = _listeners.ToArray();
+            _snapshotStale = false;
+        }
+
+        return _snapshot;
+    }
+
+    protected void ListenerFailed(Exception e) =>
+        Log.Error($"[Event] {Name}: a listener failed: {e.GetType().Name}: {e.Message}");
 }
 
 /// <summary>An event without arguments.</summary>
@@ -56,7 +69,20 @@ public sealed class GameEvent : GameEventBase<Action>
             AddListener(static () => { });
     }
 
-    public void Invoke() => Raise(static l => l());
+    public void Invoke()
+    {
+        foreach (var listener in Listeners())
+        {
+            try
+            {
+                listener();
+            }
+            catch (Exception e)
+            {
+                ListenerFailed(e);
+            }
+        }
+    }
 }
 
 /// <summary>An event with one argument.</summary>
@@ -68,7 +94,20 @@ public sealed class GameEvent<T> : GameEventBase<Action<T>>
             AddListener(static _ => { });
     }
 
-    public void Invoke(T arg) => Raise(l => l(arg));
+    public void Invoke(T arg)
+    {
+        foreach (var listener in Listeners())
+        {
+            try
+            {
+                listener(arg);
+            }
+            catch (Exception e)
+            {
+                ListenerFailed(e);
+            }
+        }
+    }
 }
 
 /// <summary>An event with two arguments.</summary>
@@ -80,5 +119,43 @@ public sealed class GameEvent<T1, T2> : GameEventBase<Action<T1, T2>>
             AddListener(static (_, _) => { });
     }
 
-    public void Invoke(T1 arg1, T2 arg2) => Raise(l => l(arg1, arg2));
+    public void Invoke(T1 arg1, T2 arg2)
+    {
+        foreach (var listener in Listeners())
+        {
+            try
+            {
+                listener(arg1, arg2);
+            }
+            catch (Exception e)
+            {
+                ListenerFailed(e);
+            }
+        }
+    }
+}
+
+/// <summary>An event with three arguments.</summary>
+public sealed class GameEvent<T1, T2, T3> : GameEventBase<Action<T1, T2, T3>>
+{
+    public GameEvent(string name, bool withDefaultListener = true) : base(name)
+    {
+        if (withDefaultListener)
+            AddListener(static (_, _, _) => { });
+    }
+
+    public void Invoke(T1 arg1, T2 arg2, T3 arg3)
+    {
+        foreach (var listener in Listeners())
+        {
+            try
+            {
+                listener(arg1, arg2, arg3);
+            }
+            catch (Exception e)
+            {
+                ListenerFailed(e);
+            }
+        }
+    }
 }
