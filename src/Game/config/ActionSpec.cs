@@ -21,7 +21,7 @@ public sealed partial class ActionSpec
 
     /// <summary>Localisation token of the action's text.</summary>
     [JsonPropertyName("_id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_cash")]
     public int Cash { get; init; }
@@ -33,11 +33,11 @@ public sealed partial class ActionSpec
     public int Health { get; init; }
 
     [JsonPropertyName("_requiredItem")]
-    public List<ConfigItem> RequiredItem { get; init; } = [];
+    public List<ConfigItem> RequiredItem { get; init => field = value ?? []; } = [];
 
     /// <summary>The possible next sub-quests with their weights; read by the draw.</summary>
     [JsonPropertyName("_results")]
-    public List<SubQuestResult> Results { get; init; } = [];
+    public List<SubQuestResult> Results { get; init => field = value ?? []; } = [];
 }
 
 /// <summary>A possible next sub-quest and its weight in the draw.</summary>
@@ -54,7 +54,7 @@ public sealed class SubQuestResult
     }
 
     [JsonPropertyName("_subQuest")]
-    public string SubQuest { get; init; } = "";
+    public string SubQuest { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_chance")]
     public int Chance { get; init; }

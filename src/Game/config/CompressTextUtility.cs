@@ -1,6 +1,8 @@
 using System.IO.Compression;
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Lantern.Game.Config;
 
@@ -10,12 +12,17 @@ namespace Lantern.Game.Config;
 /// </summary>
 public static class CompressTextUtility
 {
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly UTF8Encoding Utf8Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // Letters outside ASCII (the Russian texts) are written as they are rather than as \u escapes: the file is
+    // smaller and the decoded JSON stays readable for content authors.
+    private static readonly ConfigJsonContext Compact = new(Options(indented: false));
+    private static readonly ConfigJsonContext Indented = new(Options(indented: true));
 
     /// <summary>JSON text to file text.</summary>
     public static string Compress(string str)
     {
-        var raw = Utf8.GetBytes(str);
+        var raw = Utf8Strict.GetBytes(str);
         using var output = new MemoryStream(raw.Length / 4 + 64);
         using (var zlib = new ZLibStream(output, CompressionLevel.SmallestSize, leaveOpen: true))
             zlib.Write(raw);
@@ -23,33 +30,63 @@ public static class CompressTextUtility
     }
 
     /// <summary>File text to JSON text. Throws <see cref="ConfigDecodeException"/> naming the step that failed.</summary>
-    public static string UnCompress(string bytes) => Utf8.GetString(Inflate(bytes));
+    public static string UnCompress(string bytes)
+    {
+        var raw = Inflate(bytes);
+        try
+        {
+            return Utf8Strict.GetString(raw);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is not UTF-8", e);
+        }
+    }
 
     /// <summary>File text to the inflated UTF-8 bytes of the JSON.</summary>
     public static byte[] Inflate(string text)
     {
         byte[] compressed = DecodeBase64(text);
+        // Two header bytes, at least one of deflate data and the four of the checksum.
+        if (compressed.Length < 7)
+            throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: too short");
+        byte[] inflated;
         try
         {
             using var input = new MemoryStream(compressed, writable: false);
             using var zlib = new ZLibStream(input, CompressionMode.Decompress);
             using var output = new MemoryStream(compressed.Length * 6);
             zlib.CopyTo(output);
-            return output.ToArray();
+            inflated = output.ToArray();
         }
         catch (InvalidDataException e)
         {
             throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: " + e.Message, e);
         }
+
+        // The inflater stops quietly at the end of its input, so a stream cut short (a partial download) would
+        // pass as whole. Its last four bytes must be the checksum of what came out.
+        uint stored = (uint)(compressed[^4] << 24 | compressed[^3] << 16 | compressed[^2] << 8 | compressed[^1]);
+        if (stored != Adler32(inflated))
+            throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: it is cut short or its checksum is wrong");
+        return inflated;
     }
 
     /// <summary>Reads file text into a fresh configuration record.</summary>
     public static ConfigHolder Decode(string text)
     {
         var json = Inflate(text);
+        if (!Utf8.IsValid(json))
+            throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is not UTF-8");
+        return FromJson(json);
+    }
+
+    /// <summary>Parses the record's JSON (UTF-8 bytes).</summary>
+    public static ConfigHolder FromJson(ReadOnlySpan<byte> json)
+    {
         try
         {
-            return JsonSerializer.Deserialize(json, ConfigJsonContext.Default.ConfigHolder)
+            return JsonSerializer.Deserialize(json, Compact.ConfigHolder)
                 ?? throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is null");
         }
         catch (JsonException e)
@@ -58,11 +95,20 @@ public static class CompressTextUtility
         }
     }
 
-    /// <summary>The record's compact JSON text.</summary>
-    public static string ToJson(ConfigHolder holder) => JsonSerializer.Serialize(holder, ConfigJsonContext.Default.ConfigHolder);
+    /// <summary>The record's JSON text: compact as the file stores it, or indented for reading.</summary>
+    public static string ToJson(ConfigHolder holder, bool indented = false) =>
+        JsonSerializer.Serialize(holder, (indented ? Indented : Compact).ConfigHolder);
 
     /// <summary>Writes a record as file text.</summary>
     public static string Encode(ConfigHolder holder) => Compress(ToJson(holder));
+
+    private static JsonSerializerOptions Options(bool indented) => new()
+    {
+        WriteIndented = indented,
+        RespectNullableAnnotations = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new FloatPairConverter() },
+    };
 
     private static byte[] DecodeBase64(string text)
     {
@@ -85,5 +131,28 @@ public static class CompressTextUtility
         {
             throw new ConfigDecodeException(ConfigDecodeFailure.NotBase64, "not Base64 text", e);
         }
+    }
+
+    private static uint Adler32(ReadOnlySpan<byte> data)
+    {
+        const uint Mod = 65521;
+        // The largest run of bytes whose sums cannot overflow 32 bits before the modulo.
+        const int Block = 5552;
+        uint a = 1, b = 0;
+        while (data.Length > 0)
+        {
+            var run = data[..Math.Min(Block, data.Length)];
+            foreach (byte x in run)
+            {
+                a += x;
+                b += a;
+            }
+
+            a %= Mod;
+            b %= Mod;
+            data = data[run.Length..];
+        }
+
+        return b << 16 | a;
     }
 }

@@ -39,33 +39,33 @@ public sealed class ConfigHolder
     }
 
     [JsonPropertyName("_localization")]
-    public List<LocalizationHolder> Localization { get; init; } = [];
+    public List<LocalizationHolder> Localization { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_questsSpec")]
-    public List<QuestSpec> QuestsSpec { get; init; } = [];
+    public List<QuestSpec> QuestsSpec { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_subQuestsSpec")]
-    public List<SubQuestSpec> SubQuestsSpec { get; init; } = [];
+    public List<SubQuestSpec> SubQuestsSpec { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_itemsSpec")]
-    public List<ItemSpec> ItemsSpec { get; init; } = [];
+    public List<ItemSpec> ItemsSpec { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_inspectBoxesSpec")]
-    public List<InspectBoxSpec> InspectBoxesSpec { get; init; } = [];
+    public List<InspectBoxSpec> InspectBoxesSpec { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_fightsSpec")]
-    public List<FightSpec> FightsSpec { get; init; } = [];
+    public List<FightSpec> FightsSpec { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_paqSpec")]
-    public List<PAQSpec> PaqSpec { get; init; } = [];
+    public List<PAQSpec> PaqSpec { get; init => field = value ?? []; } = [];
 
     /// <summary>Entry i multiplies the score or damage of a run of i + 4 pieces.</summary>
     [JsonPropertyName("comboMultiplierPAQ")]
-    public List<float> ComboMultiplierPaq { get; init; } = [];
+    public List<float> ComboMultiplierPaq { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_monetizationData")]
-    public MonetizationData Monetization { get; init; } = new();
+    public MonetizationData Monetization { get; init => field = value ?? new(); } = new();
 
     [JsonPropertyName("_playerData")]
-    public PlayerConfig.Data PlayerData { get; init; } = new();
+    public PlayerConfig.Data PlayerData { get; init => field = value ?? new(); } = new();
 }

@@ -16,7 +16,7 @@ public sealed class ConfigItem
     }
 
     [JsonPropertyName("Id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("Count")]
     public int Count { get; init; }

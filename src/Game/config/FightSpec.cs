@@ -26,14 +26,14 @@ public sealed class FightSpec
     }
 
     [JsonPropertyName("_id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_imageId")]
-    public string ImageId { get; init; } = "";
+    public string ImageId { get; init => field = value ?? ""; } = "";
 
     /// <summary>Text token of the enemy's displayed name.</summary>
     [JsonPropertyName("_enemyId")]
-    public string EnemyId { get; init; } = "";
+    public string EnemyId { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_enemyHealth")]
     public int EnemyHealth { get; init; }
@@ -58,5 +58,5 @@ public sealed class FightSpec
     public Vector2 FieldSize { get; init; }
 
     [JsonPropertyName("_availableOrbs")]
-    public List<OrbSpec> AvailableOrbs { get; init; } = [];
+    public List<OrbSpec> AvailableOrbs { get; init => field = value ?? []; } = [];
 }

@@ -27,16 +27,16 @@ public sealed class InspectBoxSpec
     }
 
     [JsonPropertyName("_id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_typeBehaviour")]
     public TypeBehaviour Type { get; init; }
 
     [JsonPropertyName("_idLocalization")]
-    public string IdLocalization { get; init; } = "";
+    public string IdLocalization { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_boxes")]
-    public List<BoxSpec> Boxes { get; init; } = [];
+    public List<BoxSpec> Boxes { get; init => field = value ?? []; } = [];
 }
 
 /// <summary>One box of an inspect-box minigame and what searching it gives or costs.</summary>
@@ -60,10 +60,10 @@ public sealed class BoxSpec
     }
 
     [JsonPropertyName("_id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_idPlaceLocalization")]
-    public string IdPlaceLocalization { get; init; } = "";
+    public string IdPlaceLocalization { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_soft")]
     public int Soft { get; init; }
@@ -80,10 +80,10 @@ public sealed class BoxSpec
     public int Ads { get; init; }
 
     [JsonPropertyName("_idHint")]
-    public string IdHint { get; init; } = "";
+    public string IdHint { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_idOpenItem")]
-    public string IdOpenItem { get; init; } = "";
+    public string IdOpenItem { get; init => field = value ?? ""; } = "";
 
     /// <summary>Energy change applied to open the box (a cost is negative).</summary>
     [JsonPropertyName("_requiredEnergy")]

@@ -17,11 +17,11 @@ public sealed class LocalizationHolder
     }
 
     [JsonPropertyName("_key")]
-    public string Key { get; init; } = "";
+    public string Key { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_en")]
-    public string En { get; init; } = "";
+    public string En { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_ru")]
-    public string Ru { get; init; } = "";
+    public string Ru { get; init => field = value ?? ""; } = "";
 }

@@ -26,10 +26,10 @@ public sealed class PAQSpec
     }
 
     [JsonPropertyName("_id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_imageId")]
-    public string ImageId { get; init; } = "";
+    public string ImageId { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_isStretchedImage")]
     public bool IsStretchedImage { get; init; }
@@ -46,7 +46,7 @@ public sealed class PAQSpec
     public Vector2 FieldSize { get; init; }
 
     [JsonPropertyName("_availableOrbs")]
-    public List<OrbSpec> AvailableOrbs { get; init; } = [];
+    public List<OrbSpec> AvailableOrbs { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_requiredScores")]
     public int RequiredScores { get; init; }

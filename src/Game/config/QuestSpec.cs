@@ -16,8 +16,8 @@ public sealed partial class QuestSpec
     }
 
     [JsonPropertyName("_id")]
-    public string ID { get; init; } = "";
+    public string ID { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_subQuestsId")]
-    public List<string> SubQuestsId { get; init; } = [];
+    public List<string> SubQuestsId { get; init => field = value ?? []; } = [];
 }

@@ -54,10 +54,10 @@ public sealed partial class SubQuestSpec
 
     /// <summary>Sub-quest id; also the stem of its text tokens.</summary>
     [JsonPropertyName("_id")]
-    public string Id { get; init; } = "";
+    public string Id { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_idImage")]
-    public string IdImage { get; init; } = "";
+    public string IdImage { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_theme")]
     public Theme Theme { get; init; }
@@ -66,7 +66,7 @@ public sealed partial class SubQuestSpec
     public OffersEnum Offer { get; init; }
 
     [JsonPropertyName("_actions")]
-    public List<ActionSpec> Actions { get; init; } = [];
+    public List<ActionSpec> Actions { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_cash")]
     public int Cash { get; init; }
@@ -78,16 +78,16 @@ public sealed partial class SubQuestSpec
     public int Health { get; init; }
 
     [JsonPropertyName("_addItems")]
-    public List<ConfigItem> AddItems { get; init; } = [];
+    public List<ConfigItem> AddItems { get; init => field = value ?? []; } = [];
 
     [JsonPropertyName("_removeItems")]
-    public List<ConfigItem> RemoveItems { get; init; } = [];
+    public List<ConfigItem> RemoveItems { get; init => field = value ?? []; } = [];
 
     /// <summary>Id of the quest this sub-quest opens; empty when none.</summary>
     [JsonPropertyName("_openQuest")]
-    public string OpenQuest { get; init; } = "";
+    public string OpenQuest { get; init => field = value ?? ""; } = "";
 
     /// <summary>Id of the minigame this sub-quest starts; empty when it offers actions.</summary>
     [JsonPropertyName("_miniGameId")]
-    public string MiniGameId { get; init; } = "";
+    public string MiniGameId { get; init => field = value ?? ""; } = "";
 }

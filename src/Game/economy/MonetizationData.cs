@@ -12,7 +12,13 @@ public sealed class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
 {
     private static MonetizationData? _current;
 
-    private Dictionary<string, int> _countAdsHealthRefill = new(StringComparer.Ordinal);
+    private OrderedDictionary<string, int> _countAdsHealthRefill = new(StringComparer.Ordinal);
+    private List<string> _countAdsHealthRefillKey = [];
+    private List<int> _countAdsHealthRefillValue = [];
+
+    // Set when the stored lists were assigned after the map was built (a record written with an initializer);
+    // the map is then rebuilt from them before it is read or written, so the lists are never lost.
+    private bool _mapStale;
 
     /// <summary>The current settings; an empty record until a configuration is distributed.</summary>
     public static MonetizationData Instance => _current ??= new MonetizationData();
@@ -28,19 +34,37 @@ public sealed class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
     public static void Reset() => _current = null;
 
     [JsonPropertyName("_subscriptionSoftData")]
-    public SubscriptionData SubscriptionSoft { get; init; } = new();
+    public SubscriptionData SubscriptionSoft { get; init => field = value ?? new(); } = new();
 
     [JsonPropertyName("_subscriptionEnergyData")]
-    public SubscriptionData SubscriptionEnergy { get; init; } = new();
+    public SubscriptionData SubscriptionEnergy { get; init => field = value ?? new(); } = new();
 
     [JsonPropertyName("_dailyAdsOfferData")]
-    public List<DailyAdsOfferData> DailyAdsOffersData { get; init; } = [];
+    public List<DailyAdsOfferData> DailyAdsOffersData { get; init => field = value ?? []; } = [];
 
+    /// <summary>Stored form of <see cref="CountAdsHealthRefill"/>: the quest ids. Setting it rebuilds the map on its next read.</summary>
     [JsonPropertyName("_countAdsHealthRefillKey")]
-    public List<string> CountAdsHealthRefillKey { get; set; } = [];
+    public List<string> CountAdsHealthRefillKey
+    {
+        get => _countAdsHealthRefillKey;
+        set
+        {
+            _countAdsHealthRefillKey = value;
+            _mapStale = true;
+        }
+    }
 
+    /// <summary>Stored form of <see cref="CountAdsHealthRefill"/>: the video counts, parallel to the keys.</summary>
     [JsonPropertyName("_countAdsHealthRefillValue")]
-    public List<int> CountAdsHealthRefillValue { get; set; } = [];
+    public List<int> CountAdsHealthRefillValue
+    {
+        get => _countAdsHealthRefillValue;
+        set
+        {
+            _countAdsHealthRefillValue = value;
+            _mapStale = true;
+        }
+    }
 
     [JsonPropertyName("_freeSoftCount")]
     public int FreeSoftCount { get; init; }
@@ -59,20 +83,30 @@ public sealed class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
 
     /// <summary>Videos that refill health, by the player's current quest id, in authoring order.</summary>
     [JsonIgnore]
-    public IReadOnlyDictionary<string, int> CountAdsHealthRefill => _countAdsHealthRefill;
+    public IReadOnlyDictionary<string, int> CountAdsHealthRefill
+    {
+        get
+        {
+            if (_mapStale)
+                OnAfterDeserialize();
+            return _countAdsHealthRefill;
+        }
+    }
 
     /// <summary>Sets the per-quest video counts (the builder fills them this way).</summary>
     public void SetCountAdsHealthRefill(IEnumerable<KeyValuePair<string, int>> pairs)
     {
-        _countAdsHealthRefill = new Dictionary<string, int>(StringComparer.Ordinal);
+        _countAdsHealthRefill = new OrderedDictionary<string, int>(StringComparer.Ordinal);
         foreach (var (key, value) in pairs)
             _countAdsHealthRefill.TryAdd(key, value);
+        _mapStale = false;
     }
 
     /// <summary>Rebuilds the map from the two stored lists after reading.</summary>
     public void OnAfterDeserialize()
     {
-        _countAdsHealthRefill = new Dictionary<string, int>(StringComparer.Ordinal);
+        _countAdsHealthRefill = new OrderedDictionary<string, int>(StringComparer.Ordinal);
+        _mapStale = false;
         int n = Math.Min(CountAdsHealthRefillKey.Count, CountAdsHealthRefillValue.Count);
         if (CountAdsHealthRefillKey.Count != CountAdsHealthRefillValue.Count)
             Log.Warning($"[MonetizationData] health refill lists differ in length ({CountAdsHealthRefillKey.Count} keys, {CountAdsHealthRefillValue.Count} values); extra entries ignored");
@@ -86,8 +120,9 @@ public sealed class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
     /// <summary>Rebuilds the two stored lists from the map before writing.</summary>
     public void OnBeforeSerialize()
     {
-        CountAdsHealthRefillKey = _countAdsHealthRefill.Keys.ToList();
-        CountAdsHealthRefillValue = _countAdsHealthRefill.Values.ToList();
+        var map = CountAdsHealthRefill;
+        _countAdsHealthRefillKey = map.Keys.ToList();
+        _countAdsHealthRefillValue = map.Values.ToList();
     }
 
     void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();

@@ -34,7 +34,7 @@ public class PurchaseSpec
 
     /// <summary>Id of the item bought; empty when only soft currency changes.</summary>
     [JsonPropertyName("_idItem")]
-    public string IdItem { get; init; } = "";
+    public string IdItem { get; init => field = value ?? ""; } = "";
 
     [JsonPropertyName("_typePurchase")]
     public TypePurchase TypePurchase { get; init; }
