@@ -1,0 +1,358 @@
+using System.Collections;
+using System.Diagnostics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Logging;
+using Lantern.Engine.Routines;
+using Lantern.Game.Common;
+using Lantern.Game.Economy;
+using Lantern.Game.Inventory;
+using Lantern.Game.Minigames;
+using Lantern.Game.Platform;
+using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
+
+namespace Lantern.Game.Config;
+
+/// <summary>
+/// Owns the current configuration record: chooses and reads the copy of "Config.txt", downloads a newer copy
+/// when the remote settings announce one, and hands each section to the manager that serves it, reporting
+/// progress as it goes. The loading screen drives it.
+/// </summary>
+public static class ConfigManager
+{
+    public const string ConfigFileName = "Config.txt";
+    public const string LoadedConfigVersionKey = "LoadedConfigVersion";
+    public const string ConfigVersionKey = "ConfigVersion";
+    public const string ConfigUrlKey = "ConfigURL";
+    public const string DefaultVersion = "default";
+
+    /// <summary>The downloaded copy is read only while the stored version begins with this.</summary>
+    public const string LocalCopyVersionPrefix = "0.7";
+
+    private static ConfigHolder? _configHolder;
+
+    static ConfigManager() => CreateEvents();
+
+    /// <summary>The current record; null until the first load. Never changed, only replaced.</summary>
+    public static ConfigHolder? ConfigHolder => _configHolder;
+
+    /// <summary>A configuration was read; the first listener makes it the current one.</summary>
+    public static GameEvent<ConfigHolder> onUpdateConfig { get; private set; } = null!;
+
+    /// <summary>Download progress (0 to 1) and bytes received so far.</summary>
+    public static GameEvent<float, float> downloadProgress { get; private set; } = null!;
+
+    /// <summary>Distribution progress, 0 to 1.</summary>
+    public static GameEvent<float> updateConfigProgress { get; private set; } = null!;
+
+    public static GameEvent onFailedDownload { get; private set; } = null!;
+
+    /// <summary>Raised once at the end of every update routine: the main scene may open.</summary>
+    public static GameEvent onAllowSceneActivation { get; private set; } = null!;
+
+    /// <summary>
+    /// A downloaded configuration was applied (the version-check screen sets its "new configuration" flag).
+    /// Raised just before <see cref="onAllowSceneActivation"/>.
+    /// </summary>
+    public static GameEvent onNewConfigVersion { get; private set; } = null!;
+
+    /// <summary>The version of a downloaded configuration was stored (analytics reports it).</summary>
+    public static GameEvent<string> onConfigVersionStored { get; private set; } = null!;
+
+    /// <summary>
+    /// Receives the player's starting values at distribution (the player manager registers itself here). Kept
+    /// across <see cref="Reset"/>.
+    /// </summary>
+    public static Action<PlayerConfig.Data>? PlayerDataReceiver { get; set; }
+
+    /// <summary>Time limit of a configuration download; running past it counts as a failed download.</summary>
+    public static TimeSpan DownloadTimeout { get; set; } = TimeSpan.FromSeconds(30);
+
+    /// <summary>Always read the packaged copy (the host's "--packaged-config" option, for development).</summary>
+    public static bool ForcePackagedConfig { get; set; }
+
+    /// <summary>The path of the copy that <see cref="GetLoadedConfig"/> would read now.</summary>
+    public static string ChooseConfigPath()
+    {
+        string path = Path.Combine(GamePlatform.Files.DataPath, ConfigFileName);
+        string stored = GamePlatform.Preferences.GetString(LoadedConfigVersionKey, DefaultVersion);
+        // The player's desktop keeps a downloaded copy just as a phone does, so both read it under the same rule.
+        bool useLocal = !ForcePackagedConfig && File.Exists(path) && stored.StartsWith(LocalCopyVersionPrefix, StringComparison.Ordinal);
+        if (useLocal)
+            return path;
+        Log.Info("Dont exist local copy config. Load default");
+        return PackagedPath();
+    }
+
+    /// <summary>
+    /// Reads and decodes the chosen copy into a new record; does not change the current one. A chosen copy that
+    /// cannot be read is logged and the packaged copy is read instead.
+    /// </summary>
+    public static ConfigHolder GetLoadedConfig()
+    {
+        Log.Info("LoadedConfig Version: " + GamePlatform.Preferences.GetString(LoadedConfigVersionKey, ""));
+        string path = ChooseConfigPath();
+        try
+        {
+            return CompressTextUtility.Decode(ReadText(path));
+        }
+        catch (Exception e) when (e is ConfigDecodeException or IOException or UnauthorizedAccessException or TimeoutException)
+        {
+            string packaged = PackagedPath();
+            if (path == packaged)
+            {
+                Log.Error($"[ConfigManager] The packaged configuration {packaged} cannot be read: {e.Message}; continuing with an empty one");
+                return new ConfigHolder();
+            }
+
+            Log.Error($"[ConfigManager] The configuration {path} cannot be read: {e.Message}; reading the packaged copy");
+            try
+            {
+                return CompressTextUtility.Decode(ReadText(packaged));
+            }
+            catch (Exception e2) when (e2 is ConfigDecodeException or IOException or UnauthorizedAccessException or TimeoutException)
+            {
+                Log.Error($"[ConfigManager] The packaged configuration {packaged} cannot be read: {e2.Message}; continuing with an empty one");
+                return new ConfigHolder();
+            }
+        }
+    }
+
+    /// <summary>Makes the chosen copy current and fills the texts from it; the managers are filled later.</summary>
+    public static void LoadDefault()
+    {
+        onUpdateConfig.Invoke(GetLoadedConfig());
+        Localization.SetLanguage(Localization.CurrentLanguage);
+    }
+
+    /// <summary>
+    /// The update routine: downloads the configuration the remote settings announce when it is newer than the
+    /// stored one and meant for this application, or re-applies the present copy; raises
+    /// <see cref="onAllowSceneActivation"/> once either way.
+    /// </summary>
+    public static IEnumerator LoadConfig()
+    {
+        Log.Info("Time star load config: " + SecondsSinceStartup());
+        string remote = GamePlatform.RemoteSettings.GetString(ConfigVersionKey, DefaultVersion);
+        string current = GamePlatform.Preferences.GetString(LoadedConfigVersionKey, DefaultVersion);
+        Log.Info("Current config version: " + current);
+        Log.Info("Remote config version: " + remote);
+
+        // A configuration older than the application is not for it. Versions that cannot be ordered count as
+        // different and go on to the next test.
+        if (VersionCompare.Compare(GamePlatform.Device.ApplicationVersion, remote) > 0 || current == remote || remote == DefaultVersion)
+        {
+            yield return LoadExistConfig();
+            yield break;
+        }
+
+        Log.Info("Start download config version: " + remote);
+        string url = GamePlatform.RemoteSettings.GetString(ConfigUrlKey, "");
+        string? error = null;
+        string text = "";
+        if (url.Trim().Length == 0)
+        {
+            error = "no address is set in " + ConfigUrlKey;
+        }
+        else
+        {
+            var request = GamePlatform.Web.Get(url, DownloadTimeout);
+            double started = World.Current.Clock.Time;
+            while (!request.IsDone && string.IsNullOrWhiteSpace(request.Error))
+            {
+                if (World.Current.Clock.Time - started >= DownloadTimeout.TotalSeconds)
+                {
+                    request.Abort();
+                    error = $"timed out after {DownloadTimeout.TotalSeconds:0.#} s";
+                    break;
+                }
+
+                downloadProgress.Invoke(request.Progress, request.BytesReceived);
+                yield return new WaitForSeconds(0.1f);
+            }
+
+            if (error is null && !string.IsNullOrWhiteSpace(request.Error))
+                error = request.Error;
+            if (error is null)
+            {
+                downloadProgress.Invoke(request.Progress, request.BytesReceived);
+                text = request.Text;
+                Log.Info("Download finished! Size: " + text.Length);
+                error = StoreDownload(text);
+            }
+        }
+
+        if (error is not null)
+        {
+            yield return LoadExistConfig();
+            onFailedDownload.Invoke();
+            Log.Info("Load config with error: " + error);
+            yield break;
+        }
+
+        yield return null;
+        onUpdateConfig.Invoke(GetLoadedConfig());
+        UpdateManagers();
+        onNewConfigVersion.Invoke();
+        onAllowSceneActivation.Invoke();
+        GamePlatform.Preferences.SetString(LoadedConfigVersionKey, remote);
+        GamePlatform.Preferences.Save();
+        string stored = GamePlatform.Preferences.GetString(LoadedConfigVersionKey, DefaultVersion);
+        Log.Info("Load config version: " + stored);
+        onConfigVersionStored.Invoke(stored);
+    }
+
+    /// <summary>Re-applies the present copy: reads it, distributes it and lets the main scene open.</summary>
+    public static IEnumerator LoadExistConfig()
+    {
+        yield return null;
+        onUpdateConfig.Invoke(GetLoadedConfig());
+        UpdateManagers();
+        onAllowSceneActivation.Invoke();
+    }
+
+    /// <summary>Hands the sections of the current record to their managers, in a fixed order, with progress.</summary>
+    public static void UpdateManagers()
+    {
+        var holder = _configHolder;
+        if (holder is null)
+        {
+            Log.Error("[ConfigManager] No configuration to distribute");
+            return;
+        }
+
+        updateConfigProgress.Invoke(0f);
+        // Quests come before the player, whose current quest and sub-quest are resolved when it is first loaded.
+        Step("quests", () => QuestManager.SetFromSerializedConfig(holder.QuestsSpec, holder.SubQuestsSpec), 0.25f);
+        Step("economy", () => MonetizationData.SetFromConfigHolder(holder.Monetization), 0.5f);
+        Step("items", () => InventoryManager.SetFromHolder(holder.ItemsSpec), 0.75f);
+        Step("player", () => DistributePlayer(holder.PlayerData.Copy()), 0.85f);
+        Step("minigames", () => MiniGamesManager.SetFromConfigHolder(holder.InspectBoxesSpec, holder.FightsSpec, holder.PaqSpec, holder.ComboMultiplierPaq), 0.95f);
+        Step("language", () => Localization.SetLanguage(Localization.CurrentLanguage), 1f);
+        Log.Info("Update managers data from config");
+    }
+
+    /// <summary>Forgets the current record and restores the events and settings (tests; the player receiver stays).</summary>
+    public static void Reset()
+    {
+        _configHolder = null;
+        DownloadTimeout = TimeSpan.FromSeconds(30);
+        ForcePackagedConfig = false;
+        CreateEvents();
+    }
+
+    private static void DistributePlayer(PlayerConfig.Data data)
+    {
+        if (PlayerDataReceiver is { } receiver)
+            receiver(data);
+        else
+            Log.Warning("[ConfigManager] No player manager is registered for the player's starting values");
+    }
+
+    // A manager that fails is logged and the rest are still filled, so the main scene always opens.
+    private static void Step(string what, Action call, float progress)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[ConfigManager] Distributing {what} failed: {e}");
+        }
+
+        updateConfigProgress.Invoke(progress);
+    }
+
+    /// <summary>
+    /// Checks a downloaded text and writes it over the writable copy atomically. Returns the reason it was refused,
+    /// or null when it was stored.
+    /// </summary>
+    private static string? StoreDownload(string text)
+    {
+        try
+        {
+            var holder = CompressTextUtility.Decode(text);
+            if (!holder.QuestsSpec.Any(q => q.ID == "Quest_0") || !holder.SubQuestsSpec.Any(s => s.Id == "Quest_0_0"))
+                return "the downloaded configuration has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
+        }
+        catch (ConfigDecodeException e)
+        {
+            return "the downloaded configuration cannot be read: " + e.Message;
+        }
+
+        string path = Path.Combine(GamePlatform.Files.DataPath, ConfigFileName);
+        string temp = path + ".download";
+        try
+        {
+            Directory.CreateDirectory(GamePlatform.Files.DataPath);
+            File.WriteAllText(temp, text);
+            File.Move(temp, path, overwrite: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            return "the downloaded configuration cannot be written: " + e.Message;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[ConfigManager] Could not remove {path}: {e.Message}");
+        }
+    }
+
+    private static string PackagedPath() => Path.Combine(GamePlatform.Files.PackagedPath, ConfigFileName);
+
+    /// <summary>Reads the file, or fetches it when the packaged folder is only reachable as an address.</summary>
+    private static string ReadText(string path)
+    {
+        if (!path.Contains("://", StringComparison.Ordinal))
+            return File.ReadAllText(path);
+        var request = GamePlatform.Web.Get(path, DownloadTimeout);
+        var clock = Stopwatch.StartNew();
+        while (!request.IsDone)
+        {
+            if (clock.Elapsed >= DownloadTimeout)
+            {
+                request.Abort();
+                throw new TimeoutException($"reading {path} timed out");
+            }
+
+            Thread.Sleep(1);
+        }
+
+        if (!string.IsNullOrWhiteSpace(request.Error))
+            throw new IOException(request.Error);
+        return request.Text;
+    }
+
+    private static string SecondsSinceStartup() =>
+        GamePlatform.Clock.SecondsSinceStartup.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void CreateEvents()
+    {
+        onUpdateConfig = new GameEvent<ConfigHolder>("ConfigManager.onUpdateConfig", withDefaultListener: false);
+        onUpdateConfig.AddListener(static holder =>
+        {
+            _configHolder = holder;
+            Log.Info("[ConfigManager] Configuration updated");
+        });
+        downloadProgress = new GameEvent<float, float>("ConfigManager.downloadProgress", withDefaultListener: false);
+        downloadProgress.AddListener(static (progress, _) => Log.Info("Progress download config: " + progress.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        updateConfigProgress = new GameEvent<float>("ConfigManager.updateConfigProgress", withDefaultListener: false);
+        updateConfigProgress.AddListener(static progress =>
+            Log.Info("Progress update config: " + progress.ToString(System.Globalization.CultureInfo.InvariantCulture) + " time: " + SecondsSinceStartup()));
+        onFailedDownload = new GameEvent("ConfigManager.onFailedDownload");
+        onAllowSceneActivation = new GameEvent("ConfigManager.onAllowSceneActivation");
+        onNewConfigVersion = new GameEvent("ConfigManager.onNewConfigVersion");
+        onConfigVersionStored = new GameEvent<string>("ConfigManager.onConfigVersionStored");
+    }
+}
