@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Lantern.Engine.Routines;
+using Lantern.Engine.UI;
 
 namespace Lantern.Engine.Core;
 
@@ -16,6 +17,9 @@ public abstract class Component
     public SceneObject SceneObject => _object ?? throw new InvalidOperationException("Component is not attached.");
 
     public World World => SceneObject.World;
+
+    /// <summary>The screen element of the component's object, if it has one.</summary>
+    public Element? Element => _object?.Element;
 
     public bool Enabled { get; set; } = true;
 

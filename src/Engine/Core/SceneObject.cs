@@ -1,3 +1,5 @@
+using Lantern.Engine.UI;
+
 namespace Lantern.Engine.Core;
 
 /// <summary>A named holder of components inside a scene.</summary>
@@ -21,6 +23,9 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
 
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The screen element this object stands for, if any; it leaves the tree when the object is destroyed.</summary>
+    public Element? Element { get; set; }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
@@ -46,5 +51,6 @@ public sealed class SceneObject
         IsDestroyed = true;
         foreach (var c in _components)
             World.Unregister(c);
+        Element?.RemoveFromParent();
     }
 }

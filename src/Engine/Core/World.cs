@@ -1,5 +1,8 @@
 using Lantern.Engine.Logging;
 using Lantern.Engine.Routines;
+using Lantern.Engine.Tweens;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
 
 namespace Lantern.Engine.Core;
 
@@ -25,7 +28,9 @@ public sealed class World
     {
         Routines = new RoutineRunner(Clock);
         Scheduler = new Scheduler(Clock);
+        UI = new UIFramework(Tweens);
         _persistent = new Scene(this, PersistentSceneName);
+        Canvas.Root.Add(_persistent.Root);
     }
 
     /// <summary>The world the process runs. Created on first use; tests replace it with a fresh one.</summary>
@@ -40,6 +45,14 @@ public sealed class World
     public RoutineRunner Routines { get; }
 
     public Scheduler Scheduler { get; }
+
+    public TweenManager Tweens { get; } = new();
+
+    /// <summary>The screen tree: each loaded scene has its root under it, the persistent scene's on top.</summary>
+    public UiCanvas Canvas { get; } = new();
+
+    /// <summary>Named views shown and hidden by category.</summary>
+    public UIFramework UI { get; }
 
     /// <summary>Seconds a scene load takes to reach 0.9 when nothing else is loading.</summary>
     public float SceneLoadSeconds { get; set; } = 0.2f;
@@ -69,9 +82,12 @@ public sealed class World
                 obj.Destroy();
         }
 
+        foreach (var old in _scenes)
+            old.Root.RemoveFromParent();
         _scenes.Clear();
         var scene = new Scene(this, name);
         _scenes.Add(scene);
+        Canvas.Root.Insert(_persistent.Root.SiblingIndex, scene.Root);
         build(scene);
         Log.Info($"[Scene] {name} loaded");
         return scene;
@@ -97,7 +113,7 @@ public sealed class World
     public IEnumerable<T> FindComponents<T>() where T : class =>
         _components.Where(c => !c.IsDestroyed && !c.SceneObject.IsDestroyed).OfType<T>();
 
-    /// <summary>Advances one frame: clock, scene loads, component start and update, scheduled calls, routines.</summary>
+    /// <summary>Advances one frame: clock, scene loads, component start and update, scheduled calls, routines, tweens.</summary>
     public void Tick(float deltaSeconds)
     {
         Clock.Advance(deltaSeconds);
@@ -120,6 +136,8 @@ public sealed class World
 
         Scheduler.Update();
         Routines.Update();
+        Tweens.Update(Clock.DeltaTime);
+        Canvas.Update(Clock.DeltaTime);
     }
 
     /// <summary>Finishes the frame after drawing: end-of-frame routines run and destroyed objects leave.</summary>

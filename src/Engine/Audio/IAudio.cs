@@ -1,0 +1,28 @@
+namespace Lantern.Engine.Audio;
+
+/// <summary>Sounds and music by name. Implementations keep working, silently, when no audio device exists.</summary>
+public interface IAudio
+{
+    /// <summary>False when there is no device; calls still succeed and do nothing.</summary>
+    bool IsAvailable { get; }
+
+    /// <summary>0 to 1, applied to everything.</summary>
+    float MasterVolume { get; set; }
+
+    float MusicVolume { get; set; }
+
+    float EffectsVolume { get; set; }
+
+    void PlaySound(string name, float volume = 1f, float pitch = 1f);
+
+    /// <summary>Starts the named music, replacing the one playing; the same name again keeps it going.</summary>
+    void PlayMusic(string name, bool loop = true);
+
+    void StopMusic();
+
+    /// <summary>The name of the music playing, or empty.</summary>
+    string CurrentMusic { get; }
+
+    /// <summary>Keeps streamed music fed; the host calls it once per frame.</summary>
+    void Update();
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Lantern.Engine.Hosting;
+
+/// <summary>Collects per-frame CPU times of the update, draw and present phases and reports their percentiles.</summary>
+public sealed class FrameProfiler
+{
+    private readonly List<double> _update = new();
+    private readonly List<double> _draw = new();
+    private readonly List<double> _present = new();
+    private readonly Stopwatch _watch = new();
+
+    /// <summary>Frames before this count are left out (start-up, first texture uploads).</summary>
+    public int WarmUpFrames { get; set; } = 10;
+
+    public int Frames => _update.Count;
+
+    /// <summary>Milliseconds from the host's start to the end of the first drawn frame.</summary>
+    public double FirstFrameMs { get; set; } = double.NaN;
+
+    public void Add(double updateMs, double drawMs, double presentMs)
+    {
+        _update.Add(updateMs);
+        _draw.Add(drawMs);
+        _present.Add(presentMs);
+    }
+
+    /// <summary>Runs the action and returns the milliseconds it took.</summary>
+    public double Time(Action action)
+    {
+        _watch.Restart();
+        action();
+        return _watch.Elapsed.TotalMilliseconds;
+    }
+
+    public static double Percentile(IReadOnlyList<double> values, double p)
+    {
+        if (values.Count == 0)
+            return double.NaN;
+        var sorted = values.OrderBy(v => v).ToArray();
+        double rank = p / 100.0 * (sorted.Length - 1);
+        int lo = (int)Math.Floor(rank), hi = (int)Math.Ceiling(rank);
+        return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
+    }
+
+    public string Report()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var sb = new StringBuilder();
+        int skip = Math.Min(WarmUpFrames, Math.Max(0, _update.Count - 1));
+        sb.AppendLine(inv, $"profile: {_update.Count} frames ({skip} warm-up frames left out); first frame drawn after {FirstFrameMs:0.0} ms");
+        sb.AppendLine("phase      p50 ms   p90 ms   p99 ms   max ms");
+        Row(sb, "update", _update.Skip(skip).ToList());
+        Row(sb, "draw", _draw.Skip(skip).ToList());
+        Row(sb, "present", _present.Skip(skip).ToList());
+        return sb.ToString().TrimEnd();
+    }
+
+    private static void Row(StringBuilder sb, string name, IReadOnlyList<double> v)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine(inv, $"{name,-8} {Percentile(v, 50),8:0.000} {Percentile(v, 90),8:0.000} {Percentile(v, 99),8:0.000} {(v.Count > 0 ? v.Max() : double.NaN),8:0.000}");
+    }
+}

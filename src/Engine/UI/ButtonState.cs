@@ -1,0 +1,9 @@
+namespace Lantern.Engine.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

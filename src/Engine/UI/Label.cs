@@ -1,0 +1,136 @@
+using System.Numerics;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Text;
+
+namespace Lantern.Engine.UI;
+
+/// <summary>
+/// A text in its rectangle, with rich-text tags (&lt;b&gt;, &lt;i&gt;, &lt;color=…&gt;, &lt;size=…&gt;) and
+/// word wrapping at the rectangle's width. <see cref="Characters"/> gives one <see cref="CharQuad"/> per
+/// character (tags excluded) whose offset, scale, rotation, alpha and tint other code may animate;
+/// <see cref="MaxVisibleCharacters"/> hides everything from that index on (the typing effect).
+/// </summary>
+public class Label : Element
+{
+    private string _text = "";
+    private TextLayoutResult? _layout;
+    private LayoutKey _key;
+
+    public Label(string name = "", string text = "") : base(name) => _text = text ?? "";
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    public float FontSize { get; set; } = 32f;
+
+    public HorizontalAlign HorizontalAlign { get; set; } = HorizontalAlign.Left;
+
+    public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Top;
+
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Multiplies the font's line height.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Characters from this index on are not drawn.</summary>
+    public int MaxVisibleCharacters { get; set; } = int.MaxValue;
+
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    public Vector2 ShadowOffset { get; set; } = new(0, 2);
+
+    /// <summary>The font for layout; the process default when not set.</summary>
+    public IFont? Font { get; set; }
+
+    /// <summary>The laid-out characters, tags excluded, in reading order.</summary>
+    public IReadOnlyList<CharQuad> Characters => EnsureLayout().Characters;
+
+    public int CharacterCount => Characters.Count;
+
+    /// <summary>How many characters are drawn now.</summary>
+    public int VisibleCharacterCount => Math.Clamp(MaxVisibleCharacters, 0, CharacterCount);
+
+    public int LineCount => EnsureLayout().LineCount;
+
+    /// <summary>The size the text takes: widest line and total height.</summary>
+    public Vector2 TextSize => EnsureLayout().Size;
+
+    /// <summary>The text as the player reads it, tags removed.</summary>
+    public string PlainText => RichText.StripTags(_text);
+
+    /// <summary>Puts every character's effect back to rest.</summary>
+    public void ResetCharacterEffects()
+    {
+        foreach (var q in Characters)
+            q.ResetEffects();
+    }
+
+    /// <summary>Lays the text out now if anything it depends on changed, keeping the effects of the same text.</summary>
+    public TextLayoutResult EnsureLayout() => EnsureLayout(ResolvedSize, Font ?? Fonts.Default);
+
+    protected internal override void OnDraw(DrawContext context)
+    {
+        var layout = EnsureLayout(context.Rect.Size, Font ?? Fonts.Default);
+        var r = context.Renderer;
+        var origin = context.Rect.Min;
+        int visible = Math.Clamp(MaxVisibleCharacters, 0, layout.Characters.Count);
+        bool moved = false;
+        if (ShadowColor.A > 0)
+        {
+            for (int i = 0; i < visible; i++)
+                moved |= DrawChar(r, context, layout.Characters[i], origin + ShadowOffset, ShadowColor);
+        }
+
+        for (int i = 0; i < visible; i++)
+            moved |= DrawChar(r, context, layout.Characters[i], origin, null);
+        if (moved)
+            r.SetTransform(context.Transform);
+    }
+
+    private bool DrawChar(IRenderer r, DrawContext context, CharQuad q, Vector2 origin, Color? shadow)
+    {
+        if (q.IsWhitespace || q.Alpha <= 0)
+            return false;
+        var color = shadow is { } s ? s.WithAlpha(s.A * q.BaseColor.A) : q.BaseColor * q.Tint;
+        color = color.WithAlpha(color.A * q.Alpha * context.Alpha);
+        var topLeft = origin + q.Position;
+        if (q.Scale == 1f && q.Rotation == 0f)
+        {
+            r.DrawGlyph(q.Codepoint, q.Style, topLeft + q.Offset, q.FontSize, color);
+            return false;
+        }
+
+        var center = origin + q.Center;
+        var m = Matrix3x2.CreateTranslation(-center) * Matrix3x2.CreateScale(q.Scale);
+        if (q.Rotation != 0)
+            m *= Matrix3x2.CreateRotation(q.Rotation * MathF.PI / 180f);
+        m *= Matrix3x2.CreateTranslation(center + q.Offset);
+        r.SetTransform(m * context.Transform);
+        r.DrawGlyph(q.Codepoint, q.Style, topLeft, q.FontSize, color);
+        return true;
+    }
+
+    private TextLayoutResult EnsureLayout(Vector2 size, IFont font)
+    {
+        var key = new LayoutKey(_text, FontSize, size, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font);
+        if (_layout is not null && key == _key)
+            return _layout;
+        var chars = RichText.Parse(_text, FontSize);
+        var settings = new TextLayoutSettings(FontSize, Color, size.X, size.Y, HorizontalAlign, VerticalAlign, LineSpacing, Wrap);
+        var fresh = TextLayout.Layout(chars, font, settings);
+        if (_layout is not null && _key.Text == _text)
+        {
+            for (int i = 0; i < fresh.Characters.Count && i < _layout.Characters.Count; i++)
+                fresh.Characters[i].CopyEffects(_layout.Characters[i]);
+        }
+
+        _layout = fresh;
+        _key = key;
+        return fresh;
+    }
+
+    private readonly record struct LayoutKey(string Text, float Size, Vector2 Box, HorizontalAlign H, VerticalAlign V, bool Wrap, float Spacing, Color Color, IFont Font);
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Input;
+
+namespace Lantern.Engine.UI;
+
+/// <summary>
+/// The root of the screen tree: a portrait design surface of <see cref="Size"/> canvas units that the host
+/// letterboxes into the window. It draws the tree, hit-tests it and owns the input router.
+/// </summary>
+public sealed class UiCanvas
+{
+    private readonly List<Element> _scratch = new();
+
+    public UiCanvas() : this(Letterbox.DesignSize)
+    {
+    }
+
+    public UiCanvas(Vector2 size)
+    {
+        Size = size;
+        Root = new Element("Canvas") { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Size = size };
+        Root.AttachCanvas(this);
+        Input = new InputRouter(this);
+    }
+
+    public Vector2 Size { get; }
+
+    public Element Root { get; }
+
+    public InputRouter Input { get; }
+
+    /// <summary>Colour of the bars around the canvas and of anything not covered.</summary>
+    public Color ClearColor { get; set; } = Color.FromHex("#0E0B14");
+
+    /// <summary>Lets widgets ease their visual state; the world calls it once per frame.</summary>
+    public void Update(float deltaTime)
+    {
+        _scratch.Clear();
+        Collect(Root, _scratch, onlyVisible: true);
+        foreach (var e in _scratch)
+            e.OnFrame(deltaTime);
+    }
+
+    /// <summary>Lays out and draws the whole tree.</summary>
+    public void Draw(IRenderer renderer, IFont? font = null)
+    {
+        var rootRect = new Rect(0, 0, Size.X, Size.Y);
+        renderer.SetTransform(Matrix3x2.Identity);
+        DrawElement(Root, renderer, font ?? Fonts.Default, Matrix3x2.Identity, rootRect, 1f, isRoot: true);
+    }
+
+    /// <summary>Every hit-testable element under the point, top-most first.</summary>
+    public List<Element> HitTest(Vector2 canvasPoint)
+    {
+        var hits = new List<Element>();
+        var rootRect = new Rect(0, 0, Size.X, Size.Y);
+        HitElement(Root, canvasPoint, Matrix3x2.Identity, rootRect, hits, isRoot: true);
+        hits.Reverse();
+        return hits;
+    }
+
+    /// <summary>Every visible element in drawing order (the last is on top).</summary>
+    public List<Element> VisibleElements()
+    {
+        var list = new List<Element>();
+        Collect(Root, list, onlyVisible: true);
+        return list;
+    }
+
+    private static void Collect(Element e, List<Element> into, bool onlyVisible)
+    {
+        if (onlyVisible && !e.Visible)
+            return;
+        into.Add(e);
+        for (int i = 0; i < e.Children.Count; i++)
+            Collect(e.Children[i], into, onlyVisible);
+    }
+
+    private static void DrawElement(Element e, IRenderer r, IFont font, in Matrix3x2 parentWorld, Rect parentRect, float parentAlpha, bool isRoot)
+    {
+        if (!e.Visible)
+            return;
+        float alpha = parentAlpha * e.Alpha;
+        if (alpha <= 0.002f)
+            return;
+        var size = isRoot ? e.Size : e.ComputeSize(parentRect.Size);
+        var rect = e.RectOf(size);
+        var world = isRoot ? Matrix3x2.Identity : e.ComputeLocalMatrix(parentRect) * parentWorld;
+        e.OnLayout(size);
+        r.SetTransform(world);
+        e.OnDraw(new DrawContext(r, world, rect, alpha, font));
+        if (e.Children.Count == 0)
+            return;
+        if (e.ClipChildren)
+            r.PushClip(Element.Bounds(rect, world));
+        for (int i = 0; i < e.Children.Count; i++)
+            DrawElement(e.Children[i], r, font, world, rect, alpha, isRoot: false);
+        if (e.ClipChildren)
+            r.PopClip();
+    }
+
+    private static void HitElement(Element e, Vector2 point, in Matrix3x2 parentWorld, Rect parentRect, List<Element> hits, bool isRoot)
+    {
+        if (!e.Visible)
+            return;
+        var size = isRoot ? e.Size : e.ComputeSize(parentRect.Size);
+        var rect = e.RectOf(size);
+        var world = isRoot ? Matrix3x2.Identity : e.ComputeLocalMatrix(parentRect) * parentWorld;
+        e.OnLayout(size);
+        bool inside = Matrix3x2.Invert(world, out var inv) && rect.Contains(Vector2.Transform(point, inv));
+        if (inside && e.HitTestable)
+            hits.Add(e);
+        if (e.ClipChildren && !inside)
+            return;
+        for (int i = 0; i < e.Children.Count; i++)
+            HitElement(e.Children[i], point, world, rect, hits, isRoot: false);
+    }
+}
