@@ -1,0 +1,32 @@
+namespace Lantern.Desktop.Hosting;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>The writable data folder, when given.</summary>
+    public string? DataDir { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Exit cleanly after this many frames.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Save the final frame here (needs <see cref="Frames"/>).</summary>
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Always read the packaged configuration.</summary>
+    public bool PackagedConfig { get; init; }
+
+    /// <summary>Print frame-time percentiles at exit.</summary>
+    public bool Profile { get; init; }
+
+    public bool Help { get; init; }
+}
+
+/// <summary>The outcome of reading the command line: the options, or the one line that says what is wrong.</summary>
+public sealed record OptionsParseResult(DesktopOptions? Options, string? Error)
+{
+    public bool IsValid => Options is not null;
+}

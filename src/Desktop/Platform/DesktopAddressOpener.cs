@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Lantern.Engine.Logging;
+using Lantern.Game.Platform;
+
+namespace Lantern.Desktop.Platform;
+
+/// <summary>
+/// Opens http, https and mailto addresses with the desktop's opener program, started directly (no shell,
+/// the address is one argument), so an address can never run a command. Anything else is refused.
+/// </summary>
+public sealed class DesktopAddressOpener : IAddressOpener
+{
+    private static readonly string[] Allowed = ["http", "https", "mailto"];
+    private readonly Func<ProcessStartInfo, bool> _start;
+
+    public DesktopAddressOpener(Func<ProcessStartInfo, bool>? start = null) => _start = start ?? StartProcess;
+
+    public static bool IsAllowed(string address, out Uri? uri)
+    {
+        uri = null;
+        if (string.IsNullOrWhiteSpace(address) || address.Any(char.IsControl))
+            return false;
+        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed))
+            return false;
+        if (!Allowed.Contains(parsed.Scheme, StringComparer.OrdinalIgnoreCase))
+            return false;
+        if (parsed.Scheme != Uri.UriSchemeMailto && string.IsNullOrEmpty(parsed.Host))
+            return false;
+        uri = parsed;
+        return true;
+    }
+
+    public bool Open(string address)
+    {
+        if (!IsAllowed(address, out var uri))
+        {
+            Log.Warning($"[OpenAddress] refused: {address}");
+            return false;
+        }
+
+        var info = OpenerFor(uri!.AbsoluteUri);
+        try
+        {
+            if (_start(info))
+                return true;
+            Log.Warning($"[OpenAddress] could not open {uri.AbsoluteUri}");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Warning($"[OpenAddress] could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+
+        return false;
+    }
+
+    /// <summary>The opener program of this system, with the address as its only argument.</summary>
+    public static ProcessStartInfo OpenerFor(string address)
+    {
+        string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var info = new ProcessStartInfo(program) { UseShellExecute = false };
+        info.ArgumentList.Add(address);
+        return info;
+    }
+
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        using var p = Process.Start(info);
+        return p is not null;
+    }
+}

@@ -1,0 +1,16 @@
+using Lantern.Game.Platform;
+
+namespace Lantern.Desktop.Platform;
+
+/// <summary>Plain GET requests through one shared HttpClient; "file:" addresses read the file.</summary>
+public sealed class DesktopWebRequests : IWebRequests
+{
+    private readonly HttpClient _client;
+
+    public DesktopWebRequests(HttpClient? client = null)
+    {
+        _client = client ?? new HttpClient { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    public IWebRequest Get(string url, TimeSpan timeout) => new DesktopWebRequest(_client, url, timeout);
+}

@@ -1,0 +1,125 @@
+using Lantern.Engine.Audio;
+using Lantern.Engine.Logging;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Lantern.Desktop.Raylib;
+
+/// <summary>
+/// Sounds and music from the packaged "sounds" folder, by name without extension. With no audio device it
+/// says so once and every call does nothing, so the game runs the same on a machine without sound.
+/// </summary>
+public sealed class RaylibAudio : IAudio, IDisposable
+{
+    private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
+    private readonly string _folder;
+    private readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
+    private Music? _music;
+    private float _master = 1f;
+    private float _musicVolume = 1f;
+
+    public RaylibAudio(string soundsFolder)
+    {
+        _folder = soundsFolder;
+        Rl.InitAudioDevice();
+        IsAvailable = Rl.IsAudioDeviceReady();
+        if (!IsAvailable)
+            Log.Warning("[Audio] no audio device: the game runs without sound");
+    }
+
+    public bool IsAvailable { get; }
+
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            _master = Math.Clamp(value, 0, 1);
+            if (IsAvailable)
+                Rl.SetMasterVolume(_master);
+        }
+    }
+
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Math.Clamp(value, 0, 1);
+            if (_music is { } m)
+                Rl.SetMusicVolume(m, _musicVolume);
+        }
+    }
+
+    public float EffectsVolume { get; set; } = 1f;
+
+    public string CurrentMusic { get; private set; } = "";
+
+    public void PlaySound(string name, float volume = 1f, float pitch = 1f)
+    {
+        if (!IsAvailable || string.IsNullOrEmpty(name))
+            return;
+        if (!_sounds.TryGetValue(name, out var sound))
+        {
+            sound = Find(name) is { } path ? Rl.LoadSound(path) : null;
+            if (sound is null)
+                Log.Warning($"[Audio] no sound named {name}");
+            _sounds[name] = sound;
+        }
+
+        if (sound is not { } s)
+            return;
+        Rl.SetSoundVolume(s, Math.Clamp(volume * EffectsVolume, 0, 1));
+        Rl.SetSoundPitch(s, pitch);
+        Rl.PlaySound(s);
+    }
+
+    public void PlayMusic(string name, bool loop = true)
+    {
+        if (name == CurrentMusic)
+            return;
+        StopMusic();
+        CurrentMusic = name;
+        if (!IsAvailable || Find(name) is not { } path)
+            return;
+        var music = Rl.LoadMusicStream(path);
+        music.Looping = loop;
+        Rl.SetMusicVolume(music, _musicVolume);
+        Rl.PlayMusicStream(music);
+        _music = music;
+    }
+
+    public void StopMusic()
+    {
+        CurrentMusic = "";
+        if (_music is { } m)
+        {
+            Rl.StopMusicStream(m);
+            Rl.UnloadMusicStream(m);
+        }
+
+        _music = null;
+    }
+
+    public void Update()
+    {
+        if (_music is { } m)
+            Rl.UpdateMusicStream(m);
+    }
+
+    public void Dispose()
+    {
+        StopMusic();
+        foreach (var s in _sounds.Values)
+        {
+            if (s is { } sound)
+                Rl.UnloadSound(sound);
+        }
+
+        if (IsAvailable)
+            Rl.CloseAudioDevice();
+    }
+
+    private string? Find(string name) =>
+        Extensions.Select(e => Path.Combine(_folder, name + e)).FirstOrDefault(File.Exists);
+}

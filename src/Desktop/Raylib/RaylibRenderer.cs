@@ -1,0 +1,216 @@
+using System.Numerics;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Logging;
+using Raylib_cs;
+using EColor = Lantern.Engine.Drawing.Color;
+using RColor = Raylib_cs.Color;
+using RRect = Raylib_cs.Rectangle;
+using Rl = Raylib_cs.Raylib;
+
+namespace Lantern.Desktop.Raylib;
+
+/// <summary>
+/// Draws the element tree with raylib. Shapes arrive in element-local units; when the transform is only a
+/// scale and a move (nearly always) they are mapped straight to window pixels, otherwise the transform goes
+/// onto raylib's matrix stack for that one shape.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly GameFont _font;
+    private readonly string _artFolder;
+    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Stack<Rect> _clips = new();
+    private Letterbox _letterbox;
+    private Matrix3x2 _full = Matrix3x2.Identity;
+    private bool _axisAligned = true;
+
+    public RaylibRenderer(GameFont font, string artFolder)
+    {
+        _font = font;
+        _artFolder = artFolder;
+    }
+
+    public void BeginFrame(Letterbox letterbox)
+    {
+        _letterbox = letterbox;
+        _clips.Clear();
+        SetTransform(Matrix3x2.Identity);
+    }
+
+    public void SetTransform(in Matrix3x2 localToCanvas)
+    {
+        _full = localToCanvas * _letterbox.Matrix;
+        _axisAligned = MathF.Abs(_full.M12) < 1e-5f && MathF.Abs(_full.M21) < 1e-5f && _full.M11 > 0 && _full.M22 > 0;
+    }
+
+    public void FillRect(Rect rect, EColor color)
+    {
+        if (color.A <= 0)
+            return;
+        if (_axisAligned)
+            Rl.DrawRectangleRec(Map(rect), ToRl(color));
+        else
+            WithMatrix(() => Rl.DrawRectangleRec(ToRl(rect), ToRl(color)));
+    }
+
+    public void FillGradient(Rect rect, EColor top, EColor bottom)
+    {
+        if (_axisAligned)
+        {
+            var r = Map(rect);
+            Rl.DrawRectangleGradientV((int)MathF.Round(r.X), (int)MathF.Round(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), ToRl(top), ToRl(bottom));
+        }
+        else
+        {
+            WithMatrix(() => Rl.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, ToRl(top), ToRl(bottom)));
+        }
+    }
+
+    public void FillRoundedRect(Rect rect, float radius, EColor color)
+    {
+        if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0)
+            return;
+        float roundness = Math.Clamp(2 * radius / Math.Min(rect.Width, rect.Height), 0, 1);
+        if (_axisAligned)
+            Rl.DrawRectangleRounded(Map(rect), roundness, 0, ToRl(color));
+        else
+            WithMatrix(() => Rl.DrawRectangleRounded(ToRl(rect), roundness, 12, ToRl(color)));
+    }
+
+    public void StrokeRoundedRect(Rect rect, float radius, float thickness, EColor color)
+    {
+        if (color.A <= 0 || rect.Width <= 0 || rect.Height <= 0)
+            return;
+        float roundness = Math.Clamp(2 * radius / Math.Min(rect.Width, rect.Height), 0, 1);
+        if (_axisAligned)
+            Rl.DrawRectangleRoundedLinesEx(Map(rect), roundness, 0, thickness * _full.M11, ToRl(color));
+        else
+            WithMatrix(() => Rl.DrawRectangleRoundedLinesEx(ToRl(rect), roundness, 12, thickness, ToRl(color)));
+    }
+
+    public void FillCircle(Vector2 center, float radius, EColor color)
+    {
+        if (color.A <= 0)
+            return;
+        if (_axisAligned)
+            Rl.DrawCircleV(Vector2.Transform(center, _full), radius * _full.M11, ToRl(color));
+        else
+            WithMatrix(() => Rl.DrawCircleV(center, radius, ToRl(color)));
+    }
+
+    public void DrawTexture(string name, Rect dest, Rect source, EColor tint)
+    {
+        if (Load(name) is not { } tex)
+            return;
+        var src = new RRect(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
+        if (_axisAligned)
+            Rl.DrawTexturePro(tex, src, Map(dest), Vector2.Zero, 0, ToRl(tint));
+        else
+            WithMatrix(() => Rl.DrawTexturePro(tex, src, ToRl(dest), Vector2.Zero, 0, ToRl(tint)));
+    }
+
+    public void DrawGlyph(int codepoint, FontStyle style, Vector2 topLeft, float size, EColor color)
+    {
+        if (color.A <= 0)
+            return;
+        var face = _font.Face(style);
+        var at = topLeft + new Vector2(0, GameFont.DrawOffset(size));
+        if (_axisAligned && MathF.Abs(_full.M11 - _full.M22) < 1e-4f)
+            Rl.DrawTextCodepoint(face, codepoint, Vector2.Transform(at, _full), size * _full.M11, ToRl(color));
+        else
+            WithMatrix(() => Rl.DrawTextCodepoint(face, codepoint, at, size, ToRl(color)));
+    }
+
+    public bool TryGetTextureSize(string name, out Vector2 size)
+    {
+        if (Load(name) is { } tex)
+        {
+            size = new Vector2(tex.Width, tex.Height);
+            return true;
+        }
+
+        size = default;
+        return false;
+    }
+
+    public void PushClip(Rect canvasRect)
+    {
+        var rect = _clips.Count > 0 ? _clips.Peek().Intersect(canvasRect) : canvasRect;
+        _clips.Push(rect);
+        Scissor(rect);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0)
+            return;
+        _clips.Pop();
+        if (_clips.Count > 0)
+            Scissor(_clips.Peek());
+        else
+            Rl.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values)
+        {
+            if (t is { } tex)
+                Rl.UnloadTexture(tex);
+        }
+
+        _textures.Clear();
+    }
+
+    private void Scissor(Rect canvasRect)
+    {
+        var min = _letterbox.CanvasToWindow(canvasRect.Min);
+        var max = _letterbox.CanvasToWindow(canvasRect.Max);
+        Rl.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+    }
+
+    private Texture2D? Load(string name)
+    {
+        if (_textures.TryGetValue(name, out var known))
+            return known;
+        Texture2D? result = null;
+        foreach (var ext in new[] { ".png", ".jpg" })
+        {
+            string path = Path.Combine(_artFolder, name + ext);
+            if (!File.Exists(path))
+                continue;
+            var tex = Rl.LoadTexture(path);
+            if (tex.Id != 0)
+            {
+                Rl.GenTextureMipmaps(ref tex);
+                Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+                result = tex;
+            }
+
+            break;
+        }
+
+        if (result is null)
+            Log.Warning($"[Renderer] no picture named {name} in {_artFolder}");
+        _textures[name] = result;
+        return result;
+    }
+
+    private RRect Map(Rect r)
+    {
+        var min = Vector2.Transform(r.Min, _full);
+        return new RRect(min.X, min.Y, r.Width * _full.M11, r.Height * _full.M22);
+    }
+
+    private void WithMatrix(Action draw)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(_full)));
+        draw();
+        Rlgl.PopMatrix();
+    }
+
+    private static RRect ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RColor ToRl(EColor c) => new(c.RByte, c.GByte, c.BByte, c.AByte);
+}
