@@ -59,6 +59,9 @@ public abstract class Component
     {
     }
 
+    /// <summary>Removes this component from its object (the object stays).</summary>
+    public void RemoveSelf() => SceneObject.RemoveComponent(this);
+
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(routine, this);
 
     /// <summary>Starts the parameterless method of that name that returns a routine.</summary>

@@ -24,6 +24,25 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Free text to find objects by, such as the pool tag of a template.</summary>
+    public string Tag { get; set; } = "";
+
+    /// <summary>
+    /// An inactive object is hidden (its element is not drawn or hit) and its components are not updated.
+    /// </summary>
+    public bool Active
+    {
+        get => _active;
+        set
+        {
+            _active = value;
+            if (Element is not null)
+                Element.Visible = value;
+        }
+    }
+
+    private bool _active = true;
+
     /// <summary>The screen element this object stands for, if any; it leaves the tree when the object is destroyed.</summary>
     public Element? Element { get; set; }
 
@@ -36,6 +55,14 @@ public sealed class SceneObject
         World.Register(component);
         component.CallAwake();
         return component;
+    }
+
+    /// <summary>Removes and destroys one component, leaving the object and its other components.</summary>
+    public void RemoveComponent(Component component)
+    {
+        if (!_components.Remove(component))
+            return;
+        World.Unregister(component);
     }
 
     public T? GetComponent<T>() where T : class => _components.OfType<T>().FirstOrDefault(c => c is Component { IsDestroyed: false });

@@ -130,7 +130,7 @@ public sealed class World
 
         foreach (var c in _frameComponents)
         {
-            if (!c.IsDestroyed && c.Enabled && c.Started)
+            if (!c.IsDestroyed && c.Enabled && c.Started && c.SceneObject.Active)
                 Guard(c, "Update", c.CallUpdate);
         }
 

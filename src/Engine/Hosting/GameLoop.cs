@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Logging;
@@ -50,6 +51,7 @@ public sealed class GameLoop
         _world.SetFocus(_backend.HasFocus);
         _backend.PollInput(_world.Canvas);
         _world.Tick(dt);
+        AudioService.Current.Update();
         double update = w.Elapsed.TotalMilliseconds;
 
         w.Restart();

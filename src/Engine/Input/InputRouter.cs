@@ -51,7 +51,7 @@ public sealed class InputRouter
         foreach (var e in _canvas.HitTest(position))
         {
             args.Target = e;
-            Guard(() => e.OnPointerDown(args));
+            Guard(() => e.CallPointerDown(args));
             if (args.Handled)
             {
                 _captures[pointerId] = (e, position, position);
@@ -77,7 +77,7 @@ public sealed class InputRouter
             return;
         var args = new PointerEventArgs(pointerId, position, cap.Press, position - cap.Last) { Target = cap.Target };
         _captures[pointerId] = (cap.Target, cap.Press, position);
-        Guard(() => cap.Target.OnPointerDrag(args));
+        Guard(() => cap.Target.CallPointerDrag(args));
     }
 
     public void PointerUp(Vector2 position, int pointerId = 0)
@@ -90,7 +90,7 @@ public sealed class InputRouter
             Target = cap.Target,
             IsOverTarget = cap.Target.Canvas == _canvas && cap.Target.IsVisibleInHierarchy && cap.Target.ContainsCanvasPoint(position),
         };
-        Guard(() => cap.Target.OnPointerUp(args));
+        Guard(() => cap.Target.CallPointerUp(args));
     }
 
     /// <summary>A press and release at one point, as a test or a scripted step does it.</summary>
@@ -118,9 +118,9 @@ public sealed class InputRouter
         for (int i = shown.Count - 1; i >= 0; i--)
         {
             var e = shown[i];
-            if (!e.ListensToActions)
+            if (!e.WantsActions)
                 continue;
-            Guard(() => e.OnAction(args));
+            Guard(() => e.CallAction(args));
             if (args.Handled)
                 return true;
         }
@@ -140,9 +140,9 @@ public sealed class InputRouter
         var old = _hovered;
         _hovered = top;
         if (old is not null)
-            Guard(old.OnPointerExit);
+            Guard(old.CallPointerExit);
         if (top is not null)
-            Guard(top.OnPointerEnter);
+            Guard(top.CallPointerEnter);
     }
 
     private static void Guard(Action call)

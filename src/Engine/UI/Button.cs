@@ -77,7 +77,7 @@ public class Button : Image
 
     protected override Vector2 VisualScale => new(1f - 0.04f * _press);
 
-    protected internal override bool ListensToActions => base.ListensToActions || (Shortcut != InputAction.None && Interactable);
+    protected override bool ListensToActions => base.ListensToActions || (Shortcut != InputAction.None && Interactable);
 
     /// <summary>Clicks the button as a press and release would.</summary>
     public void Click()
@@ -89,7 +89,7 @@ public class Button : Image
         Clicked?.Invoke();
     }
 
-    protected internal override void OnPointerDown(PointerEventArgs e)
+    protected override void OnPointerDown(PointerEventArgs e)
     {
         base.OnPointerDown(e);
         if (!Interactable)
@@ -98,7 +98,7 @@ public class Button : Image
         e.Handled = true;
     }
 
-    protected internal override void OnPointerUp(PointerEventArgs e)
+    protected override void OnPointerUp(PointerEventArgs e)
     {
         base.OnPointerUp(e);
         bool wasPressed = _pressed;
@@ -107,11 +107,11 @@ public class Button : Image
             Click();
     }
 
-    protected internal override void OnPointerEnter() => IsHovered = true;
+    protected override void OnPointerEnter() => IsHovered = true;
 
-    protected internal override void OnPointerExit() => IsHovered = false;
+    protected override void OnPointerExit() => IsHovered = false;
 
-    protected internal override void OnAction(ActionEventArgs e)
+    protected override void OnAction(ActionEventArgs e)
     {
         base.OnAction(e);
         if (e.Handled || Shortcut == InputAction.None || e.Action != Shortcut || !Interactable)
@@ -120,7 +120,7 @@ public class Button : Image
         Click();
     }
 
-    protected internal override void OnFrame(float deltaTime)
+    protected override void OnFrame(float deltaTime)
     {
         float target = _pressed ? 1f : 0f;
         _press += (target - _press) * Math.Min(1f, deltaTime * 18f);

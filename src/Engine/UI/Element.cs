@@ -96,7 +96,7 @@ public class Element
     public event Action<ActionEventArgs>? ActionPressed;
 
     /// <summary>Whether actions are offered to this element; widgets with a shortcut say yes.</summary>
-    protected internal virtual bool ListensToActions => ActionPressed is not null;
+    protected virtual bool ListensToActions => ActionPressed is not null;
 
     /// <summary>Whether the element and all its parents are visible.</summary>
     public bool IsVisibleInHierarchy
@@ -270,12 +270,12 @@ public class Element
     protected virtual Vector2 VisualScale => Vector2.One;
 
     /// <summary>Arranges children before they are drawn or hit (a grid places its cells here).</summary>
-    protected internal virtual void OnLayout(Vector2 size)
+    protected virtual void OnLayout(Vector2 size)
     {
     }
 
     /// <summary>Draws the element itself in its local units; children are drawn after it.</summary>
-    protected internal virtual void OnDraw(DrawContext context)
+    protected virtual void OnDraw(DrawContext context)
     {
     }
 
@@ -283,26 +283,46 @@ public class Element
     {
     }
 
-    protected internal virtual void OnPointerDown(PointerEventArgs e) => PointerDown?.Invoke(e);
+    protected virtual void OnPointerDown(PointerEventArgs e) => PointerDown?.Invoke(e);
 
-    protected internal virtual void OnPointerDrag(PointerEventArgs e) => PointerDrag?.Invoke(e);
+    protected virtual void OnPointerDrag(PointerEventArgs e) => PointerDrag?.Invoke(e);
 
-    protected internal virtual void OnPointerUp(PointerEventArgs e) => PointerUp?.Invoke(e);
+    protected virtual void OnPointerUp(PointerEventArgs e) => PointerUp?.Invoke(e);
 
-    protected internal virtual void OnPointerEnter()
+    protected virtual void OnPointerEnter()
     {
     }
 
-    protected internal virtual void OnPointerExit()
+    protected virtual void OnPointerExit()
     {
     }
 
-    protected internal virtual void OnAction(ActionEventArgs e) => ActionPressed?.Invoke(e);
+    protected virtual void OnAction(ActionEventArgs e) => ActionPressed?.Invoke(e);
 
     /// <summary>Once per frame, before drawing (widgets ease their visual state here).</summary>
-    protected internal virtual void OnFrame(float deltaTime)
+    protected virtual void OnFrame(float deltaTime)
     {
     }
+
+    internal void CallLayout(Vector2 size) => OnLayout(size);
+
+    internal void CallDraw(DrawContext context) => OnDraw(context);
+
+    internal void CallFrame(float deltaTime) => OnFrame(deltaTime);
+
+    internal void CallPointerDown(PointerEventArgs e) => OnPointerDown(e);
+
+    internal void CallPointerDrag(PointerEventArgs e) => OnPointerDrag(e);
+
+    internal void CallPointerUp(PointerEventArgs e) => OnPointerUp(e);
+
+    internal void CallPointerEnter() => OnPointerEnter();
+
+    internal void CallPointerExit() => OnPointerExit();
+
+    internal void CallAction(ActionEventArgs e) => OnAction(e);
+
+    internal bool WantsActions => ListensToActions;
 
     public override string ToString() => $"{GetType().Name} '{Name}'";
 }

@@ -38,7 +38,7 @@ public class GridLayout : Element
     /// <summary>Lays the children out at once (drawing and hit tests also do it).</summary>
     public void LayoutNow() => OnLayout(ResolvedSize);
 
-    protected internal override void OnLayout(Vector2 size)
+    protected override void OnLayout(Vector2 size)
     {
         var shown = Children.Where(c => c.Visible).ToList();
         float inner = size.X - PaddingLeft - PaddingRight;

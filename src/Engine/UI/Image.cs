@@ -49,7 +49,7 @@ public class Image : Element
     /// <summary>The colour the panel or tint is drawn in this frame.</summary>
     protected virtual Color FillColor => Color;
 
-    protected internal override void OnDraw(DrawContext context)
+    protected override void OnDraw(DrawContext context)
     {
         var r = context.Renderer;
         var rect = context.Rect;

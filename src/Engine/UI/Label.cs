@@ -71,7 +71,7 @@ public class Label : Element
     /// <summary>Lays the text out now if anything it depends on changed, keeping the effects of the same text.</summary>
     public TextLayoutResult EnsureLayout() => EnsureLayout(ResolvedSize, Font ?? Fonts.Default);
 
-    protected internal override void OnDraw(DrawContext context)
+    protected override void OnDraw(DrawContext context)
     {
         var layout = EnsureLayout(context.Rect.Size, Font ?? Fonts.Default);
         var r = context.Renderer;

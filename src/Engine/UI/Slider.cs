@@ -42,7 +42,7 @@ public class Slider : Element
 
     public void SetWithoutNotify(float value) => Set(value, notify: false);
 
-    protected internal override void OnPointerDown(PointerEventArgs e)
+    protected override void OnPointerDown(PointerEventArgs e)
     {
         base.OnPointerDown(e);
         if (!Interactable)
@@ -51,14 +51,14 @@ public class Slider : Element
         SetFromPointer(e.Position);
     }
 
-    protected internal override void OnPointerDrag(PointerEventArgs e)
+    protected override void OnPointerDrag(PointerEventArgs e)
     {
         base.OnPointerDrag(e);
         if (Interactable)
             SetFromPointer(e.Position);
     }
 
-    protected internal override void OnDraw(DrawContext context)
+    protected override void OnDraw(DrawContext context)
     {
         var r = context.Renderer;
         var rect = context.Rect;

@@ -36,27 +36,27 @@ public class Toggle : Element
     /// <summary>Sets the value without raising <see cref="Changed"/> (loading a setting).</summary>
     public void SetWithoutNotify(bool value) => Set(value, notify: false);
 
-    protected internal override void OnPointerDown(PointerEventArgs e)
+    protected override void OnPointerDown(PointerEventArgs e)
     {
         base.OnPointerDown(e);
         if (Interactable)
             e.Handled = true;
     }
 
-    protected internal override void OnPointerUp(PointerEventArgs e)
+    protected override void OnPointerUp(PointerEventArgs e)
     {
         base.OnPointerUp(e);
         if (Interactable && e.IsOverTarget)
             IsOn = !IsOn;
     }
 
-    protected internal override void OnFrame(float deltaTime)
+    protected override void OnFrame(float deltaTime)
     {
         float target = _isOn ? 1f : 0f;
         _knob += (target - _knob) * Math.Min(1f, deltaTime * 14f);
     }
 
-    protected internal override void OnDraw(DrawContext context)
+    protected override void OnDraw(DrawContext context)
     {
         var r = context.Renderer;
         var rect = context.Rect;

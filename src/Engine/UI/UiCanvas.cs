@@ -39,7 +39,7 @@ public sealed class UiCanvas
         _scratch.Clear();
         Collect(Root, _scratch, onlyVisible: true);
         foreach (var e in _scratch)
-            e.OnFrame(deltaTime);
+            e.CallFrame(deltaTime);
     }
 
     /// <summary>Lays out and draws the whole tree.</summary>
@@ -87,9 +87,9 @@ public sealed class UiCanvas
         var size = isRoot ? e.Size : e.ComputeSize(parentRect.Size);
         var rect = e.RectOf(size);
         var world = isRoot ? Matrix3x2.Identity : e.ComputeLocalMatrix(parentRect) * parentWorld;
-        e.OnLayout(size);
+        e.CallLayout(size);
         r.SetTransform(world);
-        e.OnDraw(new DrawContext(r, world, rect, alpha, font));
+        e.CallDraw(new DrawContext(r, world, rect, alpha, font));
         if (e.Children.Count == 0)
             return;
         if (e.ClipChildren)
@@ -107,7 +107,7 @@ public sealed class UiCanvas
         var size = isRoot ? e.Size : e.ComputeSize(parentRect.Size);
         var rect = e.RectOf(size);
         var world = isRoot ? Matrix3x2.Identity : e.ComputeLocalMatrix(parentRect) * parentWorld;
-        e.OnLayout(size);
+        e.CallLayout(size);
         bool inside = Matrix3x2.Invert(world, out var inv) && rect.Contains(Vector2.Transform(point, inv));
         if (inside && e.HitTestable)
             hits.Add(e);

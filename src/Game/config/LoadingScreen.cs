@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Text;
+using Lantern.Engine.UI;
+using Lantern.Game.Common;
+using Lantern.Game.Platform;
+
+namespace Lantern.Game.Config;
+
+/// <summary>Builds the loading scene: the emblem, the title, the progress bar and its text, and the two loading components.</summary>
+public static class LoadingScreen
+{
+    public const string SceneName = "00_Loading";
+
+    /// <summary>What the loading scene is built from.</summary>
+    public sealed record Services(IConfigLoading Config, IRemoteSettings RemoteSettings, IDeviceInfo Device,
+        Func<double>? SecondsSinceStartup = null, Action? SaveSettings = null, float RemoteSettingsTimeLimit = 10f);
+
+    public static void Register(World world, Func<Services> services) =>
+        world.RegisterScene(SceneName, scene => Build(scene, services()));
+
+    public static void Build(Scene scene, Services services)
+    {
+        var root = scene.Root;
+        root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
+
+        var emblem = new UILanternEmblem { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Position = new Vector2(0, 250) };
+        scene.CreateObject("Emblem", emblem).AddComponent(new TransformLoopScaler { endScale = 1.03f, duration = 1.6f });
+
+        root.Add(new Label("Title", "LANTERN")
+        {
+            FontSize = 92,
+            Color = UITheme.Gold,
+            HorizontalAlign = HorizontalAlign.Center,
+            ShadowColor = UITheme.Shadow,
+            ShadowOffset = new Vector2(0, 4),
+        }.Place(new Vector2(0.5f, 0), new Vector2(0, 600), new Vector2(640, 120), new Vector2(0.5f, 0)));
+        ((Label)root.Children[^1]).Text = "<b>LANTERN</b>";
+
+        root.Add(new Label("Subtitle", "<i>a story told by lamplight</i>")
+        {
+            FontSize = 32,
+            Color = UITheme.Muted,
+            HorizontalAlign = HorizontalAlign.Center,
+        }.Place(new Vector2(0.5f, 0), new Vector2(0, 716), new Vector2(640, 50), new Vector2(0.5f, 0)));
+
+        var track = root.Add(new Image("ProgressTrack") { Color = UITheme.Track, CornerRadius = 11, HitTestable = false });
+        track.Place(new Vector2(0.5f, 0), new Vector2(0, 1010), new Vector2(460, 22), new Vector2(0.5f, 0));
+        var fill = track.Add(new Image("ProgressFill") { Color = UITheme.Gold, CornerRadius = 11, FillAmount = 0, HitTestable = false });
+        fill.Stretch();
+
+        var progress = root.Add(new Label("ProgressText")
+        {
+            FontSize = 28,
+            Color = UITheme.Parchment,
+            HorizontalAlign = HorizontalAlign.Center,
+        });
+        progress.Place(new Vector2(0.5f, 0), new Vector2(0, 1052), new Vector2(600, 44), new Vector2(0.5f, 0));
+
+        var version = root.Add(new Label("Version", "v" + services.Device.ApplicationVersion)
+        {
+            FontSize = 22,
+            Color = UITheme.Muted.WithAlpha(0.6f),
+            HorizontalAlign = HorizontalAlign.Center,
+        });
+        version.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(400, 34), new Vector2(0.5f, 1));
+
+        var logic = scene.CreateObject("Loading");
+        var controller = new LoadConfigController
+        {
+            Config = services.Config,
+            RemoteSettings = services.RemoteSettings,
+            Device = services.Device,
+            SecondsSinceStartup = services.SecondsSinceStartup,
+            RemoteSettingsTimeLimit = services.RemoteSettingsTimeLimit,
+        };
+        var loader = new LoaderScene
+        {
+            _configController = controller,
+            _fillBar = fill,
+            _loadConfigProgress = progress,
+            SaveSettings = services.SaveSettings,
+        };
+        // The loader starts first so that it listens for the release before the controller can raise it.
+        logic.AddComponent(loader);
+        logic.AddComponent(controller);
+    }
+}
