@@ -59,7 +59,7 @@ public sealed class LoadConfigController : Component
         double seconds = SecondsSinceStartup?.Invoke() ?? World.Clock.Time;
         Log.Info($"[LoadConfigController] Remote settings received at {seconds.ToString("0.###", CultureInfo.InvariantCulture)} s");
         string valid = RemoteSettings.GetString("ValidAppVersion", "");
-        if (!AppVersion.IsAllowed(Device.ApplicationVersion, valid))
+        if (!IsVersionAllowed(Device.ApplicationVersion, valid))
         {
             Log.Warning($"[LoadConfigController] Version {Device.ApplicationVersion} is below the allowed {valid}");
             VersionRefused = true;
@@ -73,6 +73,14 @@ public sealed class LoadConfigController : Component
         LoadConfig();
         _haveRemote = true;
     }
+
+    /// <summary>
+    /// Whether the application may run when <paramref name="lowestAllowed"/> is the lowest allowed version:
+    /// the versions are compared part by part in order, a missing part counting as 0; an empty lowest version,
+    /// or one that cannot be compared, is no restriction.
+    /// </summary>
+    public static bool IsVersionAllowed(string applicationVersion, string lowestAllowed) =>
+        string.IsNullOrWhiteSpace(lowestAllowed) || VersionCompare.Compare(applicationVersion, lowestAllowed) is not < 0;
 
     public void LoadConfig() => StartRoutine(Config.LoadConfig());
 

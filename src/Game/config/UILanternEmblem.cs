@@ -21,8 +21,9 @@ public sealed class UILanternEmblem : Element
         var center = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.58f);
         float flicker = 1f + 0.05f * MathF.Sin(_time * 7.3f) + 0.03f * MathF.Sin(_time * 12.9f);
 
-        for (int i = 6; i >= 1; i--)
-            r.FillCircle(center, 40 * i * flicker, c.Fade(UITheme.Gold.WithAlpha(0.035f)));
+        // Many faint discs stacked make a soft glow without a shader.
+        for (int i = 16; i >= 1; i--)
+            r.FillCircle(center, 15 * i * flicker, c.Fade(UITheme.Gold.WithAlpha(0.016f)));
 
         var gold = c.Fade(UITheme.Gold);
         var dark = c.Fade(Color.FromHex("#3A2B1C"));
