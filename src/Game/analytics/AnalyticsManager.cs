@@ -26,6 +26,10 @@ public static class AnalyticsManager
 
     public static void EventRefillEnergy() => Report("Refill energy");
 
+    public static void EventBuyItemFromInventory(string idItem) => Report($"BuyItemFromInventory {idItem}");
+
+    public static void EventBuyItemFromOffer(string idItem) => Report($"BuyItemFromOffer {idItem}");
+
     /// <summary>Reports the player's resources and progress after each save.</summary>
     public static void UpdateProfile() => Report("update profile");
 

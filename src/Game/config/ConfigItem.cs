@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Lantern.Game.Config;
 
 /// <summary>An item id with a number of pieces.</summary>
-public sealed class ConfigItem
+public sealed partial class ConfigItem
 {
     public ConfigItem()
     {

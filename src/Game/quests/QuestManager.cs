@@ -1,13 +1,14 @@
 using Lantern.Engine.Logging;
 using Lantern.Game.Config;
+using Lantern.Game.Player;
 
 namespace Lantern.Game.Quests;
 
 /// <summary>
-/// The quests and sub-quests of the current configuration by id. Each distribution of a configuration replaces
-/// the registry as a whole; an unknown id resolves to the first quest "Quest_0" or the first sub-quest "Quest_0_0".
+/// The registry of quests and sub-quests of the distributed configuration, replaced as a whole by every distribution.
+/// An id that is not registered resolves to the game's first quest or sub-quest, with an error in the log.
 /// </summary>
-public sealed partial class QuestManager
+public sealed partial class QuestManager : IStoryLookup
 {
     public const string FirstQuestId = "Quest_0";
     public const string FirstSubQuestId = "Quest_0_0";
@@ -21,22 +22,31 @@ public sealed partial class QuestManager
     {
     }
 
-    /// <summary>The registry in use; null before the first distribution.</summary>
+    /// <summary>The registry in use; none before the first distribution.</summary>
     public static QuestManager? Instance => _instance;
 
     public IReadOnlyDictionary<string, QuestSpec> Quests => _quests;
 
     public IReadOnlyDictionary<string, SubQuestSpec> SubQuests => _subQuests;
 
-    /// <summary>Builds a new registry from the configuration's lists (sub-quests first) and makes it the one in use.</summary>
+    /// <summary>The player's current quest.</summary>
+    public QuestSpec CurrentQuest => GetQuest(PlayerManager.Instance.Player.CurrentQuest);
+
+    /// <summary>The player's current sub-quest.</summary>
+    public SubQuestSpec CurrentSubQuest => GetSubQuest(PlayerManager.Instance.Player.CurrentSubQuest);
+
+    /// <summary>
+    /// Builds a new registry from a configuration's quests and sub-quests (sub-quests first) and makes it the one in
+    /// use, also for the player record's story lookups. A repeated id keeps its first entry and is logged.
+    /// </summary>
     public static void SetFromSerializedConfig(IReadOnlyList<QuestSpec> quests, IReadOnlyList<SubQuestSpec> subQuests)
     {
         var manager = new QuestManager();
         _instance = manager;
-        foreach (var sub in subQuests)
+        foreach (var subQuest in subQuests)
         {
-            if (!manager._subQuests.TryAdd(sub.Id, sub))
-                Log.Error("Duplicate subquest id: " + sub.Id);
+            if (!manager._subQuests.TryAdd(subQuest.Id, subQuest))
+                Log.Error("Duplicate subquest id: " + subQuest.Id);
         }
 
         foreach (var quest in quests)
@@ -44,27 +54,35 @@ public sealed partial class QuestManager
             if (!manager._quests.TryAdd(quest.ID, quest))
                 Log.Error("Duplicate quest id: " + quest.ID);
         }
+
+        if (!manager._quests.ContainsKey(FirstQuestId))
+            Log.Error($"[QuestManager] The configuration has no quest {FirstQuestId}; unknown quest ids resolve to an empty quest");
+        if (!manager._subQuests.ContainsKey(FirstSubQuestId))
+            Log.Error($"[QuestManager] The configuration has no sub-quest {FirstSubQuestId}; unknown sub-quest ids resolve to an empty sub-quest");
+        PlayerSpec.Story = manager;
     }
 
-    /// <summary>Forgets the registry (tests and a reset of the game).</summary>
+    /// <summary>Forgets the registry (tests, and a reset of the game).</summary>
     public static void Reset() => _instance = null;
 
-    /// <summary>The quest with that id, or "Quest_0" (with an error logged) when there is none.</summary>
+    /// <summary>The quest with that id; otherwise "Quest_0", with the error "Missing quest id: " and the id.</summary>
     public QuestSpec GetQuest(string id)
     {
-        if (_quests.TryGetValue(id, out var quest))
+        if (_quests.TryGetValue(id ?? "", out var quest))
             return quest;
         Log.Error("Missing quest id: " + id);
-        // Without "Quest_0" there is nothing to fall back to; an empty quest keeps the caller going.
         return _quests.TryGetValue(FirstQuestId, out var first) ? first : new QuestSpec(FirstQuestId, []);
     }
 
-    /// <summary>The sub-quest with that id, or "Quest_0_0" (with an error logged) when there is none.</summary>
+    /// <summary>The sub-quest with that id; otherwise "Quest_0_0", with the error "Missing subquest id: " and the id.</summary>
     public SubQuestSpec GetSubQuest(string id)
     {
-        if (_subQuests.TryGetValue(id, out var sub))
-            return sub;
+        if (_subQuests.TryGetValue(id ?? "", out var subQuest))
+            return subQuest;
         Log.Error("Missing subquest id: " + id);
         return _subQuests.TryGetValue(FirstSubQuestId, out var first) ? first : new SubQuestSpec { Id = FirstSubQuestId };
     }
+
+    /// <summary>The next sub-quest of an action, drawn by the weights of its results with the shared generator.</summary>
+    public string GenerateResult(ActionSpec action) => action.GenerateResult();
 }

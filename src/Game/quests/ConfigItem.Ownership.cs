@@ -1,0 +1,9 @@
+using Lantern.Game.Player;
+
+namespace Lantern.Game.Config;
+
+public sealed partial class ConfigItem
+{
+    /// <summary>Whether the player owns the item, whatever the count; true for a blank id.</summary>
+    public bool IsBought => PlayerManager.Instance.Player.Purchaser.IsBought(Id);
+}
