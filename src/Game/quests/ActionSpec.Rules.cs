@@ -1,14 +1,21 @@
+using System.Text.Json.Serialization;
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
 
 namespace Lantern.Game.Config;
 
 /// <summary>What taking an action needs and costs, and where it leads.</summary>
 public sealed partial class ActionSpec
 {
+    /// <summary>The action's text in the current language; its id is its token.</summary>
+    [JsonIgnore]
+    public string Description => Localization.GetLocalizedString(Id);
+
     /// <summary>The next sub-quest, drawn anew on every read.</summary>
+    [JsonIgnore]
     public string OpenSubQuest => GenerateResult();
 
     private static PlayerSpec CurrentPlayer => PlayerManager.Instance.Player;

@@ -7,6 +7,7 @@ using Lantern.Game.Inventory;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
 using Lantern.Game.Tests.Fakes;
 
 namespace Lantern.Game.Tests.Quests;
@@ -32,6 +33,7 @@ public sealed class QuestTestContext : IDisposable
         QuestManager.Reset();
         InventoryManager.Reset();
         AdsManager.Reset();
+        Localization.Reset();
         GamePlatform.RewardedVideo = Video;
         Log = Engine.Logging.Log.Capture();
     }
@@ -56,6 +58,11 @@ public sealed class QuestTestContext : IDisposable
         return player;
     }
 
+    /// <summary>Makes these the texts of the current language.</summary>
+    public static void Texts(params (string Token, string Text)[] texts) =>
+        Localization.Client.SheetDictionary[nameof(LangSection.Localization)] =
+            texts.ToDictionary(t => t.Token, t => t.Text, StringComparer.Ordinal);
+
     /// <summary>Watches the video on screen to its end.</summary>
     public void WatchVideo()
     {
@@ -72,6 +79,7 @@ public sealed class QuestTestContext : IDisposable
         QuestManager.Reset();
         InventoryManager.Reset();
         AdsManager.Reset();
+        Localization.Reset();
         MonetizationData.Reset();
         Platform.Dispose();
     }
