@@ -24,14 +24,12 @@ public sealed partial class ActionSpec
     /// The next sub-quest id, drawn by the results' weights with the shared generator. An action without results
     /// keeps the player where they are, with an error in the log.
     /// </summary>
-    public string GenerateResult() => GenerateResult(GameRandom.Shared, () => CurrentPlayer.CurrentSubQuest);
-
-    internal string GenerateResult(IRandomSource random, Func<string> currentSubQuest)
+    public string GenerateResult()
     {
-        var pick = WeightedDraw.Draw(Results, random);
+        var pick = WeightedDraw.Draw(Results, GameRandom.Shared);
         if (pick is not null)
             return pick.SubQuest;
-        string stay = currentSubQuest();
+        string stay = CurrentPlayer.CurrentSubQuest;
         Log.Error($"[QuestManager] Action {Id} has no results; the player stays on {stay}");
         return stay;
     }
