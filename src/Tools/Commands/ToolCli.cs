@@ -25,6 +25,7 @@ public static class ToolCli
 {
     private static readonly IToolCommandGroup[] Groups =
     [
+        new ConfigCommands(),
     ];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
