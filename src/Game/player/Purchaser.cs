@@ -78,8 +78,9 @@ public sealed class Purchaser
         int price = item.Cost;
         if (price < 0)
         {
-            // The subscription bonus is a whole multiple of one piece's gain: a multiplier of 1.5 adds nothing.
-            float extra = MonetizationData.Instance.SubscriptionSoft.Multiplier - 1f;
+            // The subscription bonus is a whole multiple of one piece's gain: a multiplier of 1.5 adds nothing. A
+            // multiplier below 1 (0 when the economy settings lack one) adds nothing either rather than eat the gain.
+            float extra = Math.Max(0f, MonetizationData.Instance.SubscriptionSoft.Multiplier - 1f);
             _soft = Saturate((long)_soft + (long)-price * (int)extra);
             AchievementsManager.EarnMoney((int)MathF.Abs(extra * price));
             AchievementsManager.EarnMoney(-price);

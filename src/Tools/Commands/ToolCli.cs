@@ -26,6 +26,7 @@ public static class ToolCli
     private static readonly IToolCommandGroup[] Groups =
     [
         new ConfigCommands(),
+        new SaveCommands(),
     ];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

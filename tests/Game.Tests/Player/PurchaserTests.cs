@@ -18,6 +18,9 @@ public sealed class PurchaserTests : IDisposable
         { 10, 2f, "", TypePurchase.Soft, -25, 1, ResultPurchase.Succeded, 60, 0 },
         { 10, 1.5f, "", TypePurchase.Soft, -25, 1, ResultPurchase.Succeded, 35, 0 },
         { 10, 3f, "", TypePurchase.Soft, -25, 1, ResultPurchase.Succeded, 85, 0 },
+        // Economy settings without a multiplier (0) give the plain gain, never less.
+        { 10, 0f, "", TypePurchase.Soft, -25, 1, ResultPurchase.Succeded, 35, 0 },
+        { 10, 0.5f, "", TypePurchase.Soft, -25, 1, ResultPurchase.Succeded, 35, 0 },
         // The bonus is taken on one piece whatever the count.
         { 0, 2f, "", TypePurchase.Soft, -10, 3, ResultPurchase.Succeded, 40, 0 },
         { 0, 1f, "K", TypePurchase.Soft, 0, 3, ResultPurchase.Succeded, 0, 3 },
