@@ -31,7 +31,7 @@ public static class DesktopGame
             Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), web);
         var device = new DesktopDeviceInfo();
         GamePlatform.Files = new DesktopFileStore(dataDir, content);
-        GamePlatform.Preferences = new DesktopPreferences(dataDir);
+        GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
         GamePlatform.Clock = new DesktopClock(sinceStart);
         GamePlatform.Device = device;
         GamePlatform.Web = web;

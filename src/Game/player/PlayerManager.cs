@@ -135,5 +135,12 @@ public sealed class PlayerManager
     private static PlayerManager CreateNew(PlayerConfig.Data start) =>
         new(new PlayerSpec("0000", new Purchaser(start.Soft, new PurchaseContainer())));
 
-    private static PlayerConfig.Data StartValues() => new();
+    /// <summary>The player data of the loaded configuration; zeros (with a warning) when none has been loaded yet.</summary>
+    private static PlayerConfig.Data StartValues()
+    {
+        if (ConfigManager.ConfigHolder is { } holder)
+            return holder.PlayerData;
+        Log.Warning("[PlayerManager] no configuration is loaded; a new player starts from zeros");
+        return new PlayerConfig.Data();
+    }
 }

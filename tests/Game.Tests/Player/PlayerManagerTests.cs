@@ -37,6 +37,33 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_player_takes_soft_energy_and_health_from_the_loaded_configuration()
+    {
+        PlayerTestContext.LoadConfig(PlayerTestContext.Config(health: 7, energy: 12, soft: 250));
+        var player = PlayerManager.Instance.Player;
+        Assert.Equal((7, 12, 250), (player.Health, player.Energy, player.Purchaser.Soft));
+        Assert.False(player.Death);
+        Assert.Equal(12, ReadSave().GetProperty("_energy").GetInt32());
+    }
+
+    [Fact]
+    public void A_save_of_this_format_keeps_loading()
+    {
+        // The plaintext of a save this game wrote; a change of the format that cannot read it fails here.
+        string json = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Player", "Fixtures", "PlayerManager.v1.json"));
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, AES.Encrypt(json));
+
+        var player = PlayerManager.Instance.Player;
+
+        Assert.Equal(("Quest_1", "Quest_1_3", 42, 2), (player.CurrentQuest, player.CurrentSubQuest, player.Purchaser.Soft, player.Purchaser.GetCountPurchase("Box")));
+        Assert.Equal((6, 10, 15, 20, 0), (player.Health, player.LimitHealth, player.Energy, player.LimitEnergy, player.CountFreeRefillHealth));
+        Assert.Equal(["Quest_0"], player.CompletedQuests);
+        Assert.Equal(new DateTime(2026, 3, 14, 11, 0, 0, DateTimeKind.Utc), player.LastTimeChangeHealth);
+        Assert.Equal(9, player.LastDayGetAdsAlive);
+    }
+
+    [Fact]
     public void The_file_holds_the_stored_keys_in_order()
     {
         _ = PlayerManager.Instance;

@@ -1,9 +1,11 @@
+using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Tests.Fakes;
 using Lantern.Game.Player;
+using Lantern.Game.Sheets;
 
 namespace Lantern.Game.Tests.Player;
 
@@ -27,7 +29,11 @@ public sealed class PlayerTestContext : IDisposable
             SubscriptionSoft = new SubscriptionData(softMultiplier),
             SubscriptionEnergy = new SubscriptionData(energyMultiplier),
         });
+        ConfigManager.Reset();
+        Localization.Reset();
+        AudioService.Current = Audio;
         PlayerManager.Reset();
+        SettingsManager.Reset();
         PlayerSpec.Story = Story;
         _log = Engine.Logging.Log.Capture();
     }
@@ -43,6 +49,12 @@ public sealed class PlayerTestContext : IDisposable
     public FakePreferences Preferences => Platform.Preferences;
 
     public FakeStory Story { get; } = new();
+
+    public SilentAudio Audio { get; } = new();
+
+    /// <summary>Makes a configuration with this player data the loaded one.</summary>
+    public static void LoadConfig(PlayerConfig.Data data) =>
+        ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { PlayerData = data });
 
     public LogCapture Log => _log;
 
@@ -72,6 +84,10 @@ public sealed class PlayerTestContext : IDisposable
     {
         _log.Dispose();
         PlayerManager.Reset();
+        SettingsManager.Reset();
+        ConfigManager.Reset();
+        Localization.Reset();
+        AudioService.Current = new SilentAudio();
         PlayerSpec.Story = new FakeStory();
         MonetizationData.Reset();
         Platform.Dispose();
