@@ -13,7 +13,7 @@ internal sealed class PlayerFile
 /// JSON of the player file, indented. Only the stored fields are written (read-only accessors are skipped), in
 /// declaration order, which is the save format's key order.
 /// </summary>
-[JsonSourceGenerationOptions(WriteIndented = true, IgnoreReadOnlyProperties = true)]
+[JsonSourceGenerationOptions(WriteIndented = true, IgnoreReadOnlyProperties = true, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(PlayerFile))]
 internal sealed partial class PlayerJsonContext : JsonSerializerContext
 {

@@ -137,7 +137,7 @@ public sealed class SettingsManager
 }
 
 /// <summary>JSON of the settings file, compact, stored fields only.</summary>
-[JsonSourceGenerationOptions(WriteIndented = false, IgnoreReadOnlyProperties = true)]
+[JsonSourceGenerationOptions(WriteIndented = false, IgnoreReadOnlyProperties = true, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(SettingsManager))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext
 {

@@ -153,6 +153,15 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_file_with_null_where_the_game_writes_text_counts_as_unreadable()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, AES.Encrypt("{\"_player\":{\"_currentQuest\":null}}"));
+        Assert.Equal("Quest_0", PlayerManager.Instance.Player.CurrentQuest);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "PlayerManager.json.unreadable-*"));
+    }
+
+    [Fact]
     public void A_main_file_that_cannot_be_read_falls_back_to_the_previous_copy()
     {
         var player = PlayerManager.Instance.Player;
