@@ -25,8 +25,36 @@ public sealed class RecordingRenderer : IRenderer
     /// <summary>Texture sizes the fake knows about.</summary>
     public Dictionary<string, Vector2> Textures { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>The recorded characters in drawing order, as one string.</summary>
-    public string DrawnText => string.Concat(_commands.Where(c => c.Kind == "glyph").Select(c => char.ConvertFromUtf32(c.Codepoint)));
+    /// <summary>
+    /// The recorded characters in drawing order, as text: a jump to another line gives a line break and a gap
+    /// wider than a letter gives a space (spaces themselves are never drawn). Meant for the fixed-width test font.
+    /// </summary>
+    public string DrawnText
+    {
+        get
+        {
+            var sb = new System.Text.StringBuilder();
+            Command? last = null;
+            foreach (var c in _commands)
+            {
+                if (c.Kind != "glyph")
+                    continue;
+                if (last is { } l)
+                {
+                    float size = Math.Max(1, c.Bounds.Height);
+                    if (Math.Abs(c.Bounds.Y - l.Bounds.Y) > size * 0.5f)
+                        sb.Append('\n');
+                    else if (c.Bounds.X - l.Bounds.X > size * 0.75f || c.Bounds.X < l.Bounds.X)
+                        sb.Append(' ');
+                }
+
+                sb.Append(char.ConvertFromUtf32(c.Codepoint));
+                last = c;
+            }
+
+            return sb.ToString();
+        }
+    }
 
     public void BeginFrame()
     {

@@ -1,0 +1,36 @@
+using System.Collections;
+using Lantern.Game.Common;
+using Lantern.Game.Config;
+
+namespace Lantern.Game.Tests.Loading;
+
+/// <summary>A configuration loader whose update routine reports a download and a distribution over a few frames.</summary>
+public sealed class ScriptedConfigLoading : IConfigLoading
+{
+    public GameEvent<float, float> DownloadProgress { get; } = new("test.downloadProgress");
+
+    public GameEvent<float> UpdateConfigProgress { get; } = new("test.updateConfigProgress");
+
+    public GameEvent OnAllowSceneActivation { get; } = new("test.onAllowSceneActivation");
+
+    public int LoadDefaultCalls { get; private set; }
+
+    public int LoadConfigCalls { get; private set; }
+
+    /// <summary>When false the routine never allows the main scene.</summary>
+    public bool Finish { get; set; } = true;
+
+    public void LoadDefault() => LoadDefaultCalls++;
+
+    public IEnumerator LoadConfig()
+    {
+        LoadConfigCalls++;
+        yield return null;
+        DownloadProgress.Invoke(0.5f, 1048576);
+        yield return null;
+        UpdateConfigProgress.Invoke(0.85f);
+        yield return null;
+        if (Finish)
+            OnAllowSceneActivation.Invoke();
+    }
+}
