@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Lantern.Desktop.Tests;
+
+/// <summary>
+/// Runs the built game in a child process, so a crash of the native window library fails one test instead
+/// of the test host.
+/// </summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>The game's main assembly next to its own runtime files, built with the same configuration as the tests.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var testDir = new DirectoryInfo(AppContext.BaseDirectory);
+            string framework = testDir.Name;
+            string configuration = testDir.Parent!.Name;
+            var repo = testDir;
+            while (repo is not null && !File.Exists(Path.Combine(repo.FullName, "Lantern.sln")))
+                repo = repo.Parent;
+            if (repo is null)
+                throw new InvalidOperationException("The repository root (Lantern.sln) was not found above " + AppContext.BaseDirectory);
+            string dll = Path.Combine(repo.FullName, "src", "Desktop", "bin", configuration, framework, "Lantern.dll");
+            if (!File.Exists(dll))
+                throw new InvalidOperationException("Build the game first: " + dll + " is missing");
+            return dll;
+        }
+    }
+
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game did not exit: " + string.Join(' ', args));
+        }
+
+        return new Result(p.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>An ALSA configuration whose default device discards sound, so audio opens on a machine without a card.</summary>
+    private static string NullAlsaConfig()
+    {
+        string path = Path.Combine(Path.GetTempPath(), "lantern-tests-null-alsa.conf");
+        if (!File.Exists(path))
+            File.WriteAllText(path, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        return path;
+    }
+}
