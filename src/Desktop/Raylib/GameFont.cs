@@ -16,39 +16,90 @@ public sealed unsafe class GameFont : IFont, IDisposable
 
     private const float LineBox = 1.2f;
     private const float TopAir = 0.1f;
+    private const int Padding = 4;
 
-    private readonly RlFont[] _faces = new RlFont[4];
+    private readonly RlFont?[] _faces = new RlFont?[4];
+    private readonly PreparedFace[] _prepared;
     private readonly Dictionary<int, float>[] _advances = new Dictionary<int, float>[4];
     private readonly float _baselineRatio;
 
-    public GameFont(string fontsFolder)
+    /// <param name="prepared">The rasterised faces from <see cref="Prepare"/>.</param>
+    public GameFont(Task<PreparedFace[]> prepared)
     {
-        var codepoints = Codepoints();
-        string[] files = ["PTSans-Regular.ttf", "PTSans-Bold.ttf", "PTSans-Italic.ttf", "PTSans-BoldItalic.ttf"];
+        _prepared = prepared.GetAwaiter().GetResult();
         for (int style = 0; style < 4; style++)
         {
-            string path = Path.Combine(fontsFolder, files[style]);
-            if (!File.Exists(path))
-                path = Path.Combine(fontsFolder, files[0]);
-            var font = Raylib_cs.Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.GlyphCount == 0)
-                font = Raylib_cs.Raylib.GetFontDefault();
-            Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            _faces[style] = font;
-            var advances = new Dictionary<int, float>(font.GlyphCount);
-            for (int i = 0; i < font.GlyphCount; i++)
+            var p = _prepared[style];
+            var advances = new Dictionary<int, float>(p.Count);
+            for (int i = 0; i < p.Count; i++)
             {
-                var g = font.Glyphs[i];
-                advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+                var g = p.Glyphs[i];
+                advances[g.Value] = g.AdvanceX != 0 ? g.AdvanceX : p.Recs[i].Width;
             }
 
             _advances[style] = advances;
         }
 
-        var regular = _faces[0];
-        int h = Raylib_cs.Raylib.GetGlyphIndex(regular, 'H');
-        _baselineRatio = regular.BaseSize > 0 ? (regular.Glyphs[h].OffsetY + regular.Recs[h].Height) / regular.BaseSize : 0.8f;
+        var regular = _prepared[0];
+        _baselineRatio = 0.8f;
+        for (int i = 0; i < regular.Count; i++)
+        {
+            if (regular.Glyphs[i].Value == 'H')
+                _baselineRatio = (regular.Glyphs[i].OffsetY + regular.Recs[i].Height) / AtlasSize;
+        }
+    }
+
+    /// <summary>A face rasterised into an atlas image, not yet uploaded.</summary>
+    public readonly struct PreparedFace
+    {
+        public PreparedFace(GlyphInfo* glyphs, Rectangle* recs, int count, Raylib_cs.Image atlas)
+        {
+            Glyphs = glyphs;
+            Recs = recs;
+            Count = count;
+            Atlas = atlas;
+        }
+
+        public GlyphInfo* Glyphs { get; }
+
+        public Rectangle* Recs { get; }
+
+        public int Count { get; }
+
+        public Raylib_cs.Image Atlas { get; }
+    }
+
+    /// <summary>
+    /// Rasterises the four faces on worker threads. It needs no window, so the host starts it before opening
+    /// the window and the two overlap.
+    /// </summary>
+    public static Task<PreparedFace[]> Prepare(string fontsFolder)
+    {
+        var codepoints = Codepoints();
+        string[] files = ["PTSans-Regular.ttf", "PTSans-Bold.ttf", "PTSans-Italic.ttf", "PTSans-BoldItalic.ttf"];
+        var tasks = files.Select(f => Task.Run(() =>
+        {
+            string path = Path.Combine(fontsFolder, f);
+            if (!File.Exists(path))
+                path = Path.Combine(fontsFolder, files[0]);
+            return File.Exists(path) ? Rasterise(File.ReadAllBytes(path), codepoints) : default;
+        })).ToArray();
+        return Task.WhenAll(tasks);
+    }
+
+    private static PreparedFace Rasterise(byte[] ttf, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = ttf)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, ttf.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs is null)
+            return default;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, Padding, 0);
+        // Mipmaps made here on the CPU: the software GL takes over a tenth of a second for its first one.
+        Raylib_cs.Raylib.ImageMipmaps(&atlas);
+        return new PreparedFace(glyphs, recs, codepoints.Length, atlas);
     }
 
     public static int[] Codepoints()
@@ -78,17 +129,54 @@ public sealed unsafe class GameFont : IFont, IDisposable
 
     public float GetBaseline(float size) => size * (TopAir + _baselineRatio);
 
-    internal RlFont Face(FontStyle style) => _faces[(int)style & 3];
+    /// <summary>
+    /// The face for drawing. Its atlas goes to the graphics card the first time it is drawn with, so a screen
+    /// that only uses the regular face does not wait for the others.
+    /// </summary>
+    internal RlFont Face(FontStyle style)
+    {
+        int i = (int)style & 3;
+        return _faces[i] ??= Upload(_prepared[i]);
+    }
+
+    private static RlFont Upload(PreparedFace p)
+    {
+        if (p.Glyphs is null)
+            return Raylib_cs.Raylib.GetFontDefault();
+        var font = new RlFont
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = p.Count,
+            GlyphPadding = Padding,
+            Glyphs = p.Glyphs,
+            Recs = p.Recs,
+            Texture = Raylib_cs.Raylib.LoadTextureFromImage(p.Atlas),
+        };
+        Raylib_cs.Raylib.UnloadImage(p.Atlas);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
 
     /// <summary>How far below the line box's top the font's own box starts.</summary>
     internal static float DrawOffset(float size) => size * TopAir;
 
     public void Dispose()
     {
-        foreach (var f in _faces.Distinct())
+        for (int i = 0; i < 4; i++)
         {
-            if (f.GlyphCount > 0 && f.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
-                Raylib_cs.Raylib.UnloadFont(f);
+            if (_faces[i] is { } f)
+            {
+                if (f.Texture.Id != Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+                    Raylib_cs.Raylib.UnloadFont(f);
+            }
+            else if (_prepared[i].Glyphs is not null)
+            {
+                Raylib_cs.Raylib.UnloadImage(_prepared[i].Atlas);
+                Raylib_cs.Raylib.UnloadFontData(_prepared[i].Glyphs, _prepared[i].Count);
+                Raylib_cs.Raylib.MemFree(_prepared[i].Recs);
+            }
+
+            _faces[i] = null;
         }
     }
 }

@@ -18,16 +18,36 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private float _master = 1f;
     private float _musicVolume = 1f;
 
-    public RaylibAudio(string soundsFolder)
+    public RaylibAudio(string soundsFolder) => _folder = soundsFolder;
+
+    /// <summary>
+    /// Opening the device takes a while; it happens after the first frame is on screen (or at the first sound).
+    /// </summary>
+    public bool IsAvailable
     {
-        _folder = soundsFolder;
-        Rl.InitAudioDevice();
-        IsAvailable = Rl.IsAudioDeviceReady();
-        if (!IsAvailable)
-            Log.Warning("[Audio] no audio device: the game runs without sound");
+        get
+        {
+            Open();
+            return _available;
+        }
     }
 
-    public bool IsAvailable { get; }
+    private bool _opened;
+    private bool _available;
+    private int _updates;
+
+    private void Open()
+    {
+        if (_opened)
+            return;
+        _opened = true;
+        Rl.InitAudioDevice();
+        _available = Rl.IsAudioDeviceReady();
+        if (_available)
+            Rl.SetMasterVolume(_master);
+        else
+            Log.Warning("[Audio] no audio device: the game runs without sound");
+    }
 
     public float MasterVolume
     {
@@ -35,7 +55,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         set
         {
             _master = Math.Clamp(value, 0, 1);
-            if (IsAvailable)
+            if (_opened && _available)
                 Rl.SetMasterVolume(_master);
         }
     }
@@ -103,6 +123,8 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public void Update()
     {
+        if (!_opened && ++_updates >= 2)
+            Open();
         if (_music is { } m)
             Rl.UpdateMusicStream(m);
     }
@@ -116,7 +138,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
                 Rl.UnloadSound(sound);
         }
 
-        if (IsAvailable)
+        if (_opened && _available)
             Rl.CloseAudioDevice();
     }
 

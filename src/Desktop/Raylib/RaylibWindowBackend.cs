@@ -41,13 +41,15 @@ public sealed class RaylibWindowBackend : IHostBackend
     public RaylibWindowBackend(string contentFolder, string title = "Lantern")
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow((int)DefaultSize.X, (int)DefaultSize.Y, title);
         FitToMonitor();
+        // The font is rasterised on worker threads while the window finishes setting up.
+        var fonts = GameFont.Prepare(Path.Combine(contentFolder, "fonts"));
         Rl.SetWindowMinSize(270, 480);
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
-        _font = new GameFont(Path.Combine(contentFolder, "fonts"));
+        _font = new GameFont(fonts);
         _renderer = new RaylibRenderer(_font, Path.Combine(contentFolder, "art"));
         Log.Info($"[Host] window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}");
     }

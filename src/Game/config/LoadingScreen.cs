@@ -25,6 +25,7 @@ public static class LoadingScreen
         var root = scene.Root;
         root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
 
+        // Only the regular face is used here, so the first frame does not wait for the other faces.
         var emblem = new UILanternEmblem { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Position = new Vector2(0, 250) };
         scene.CreateObject("Emblem", emblem).AddComponent(new TransformLoopScaler { endScale = 1.03f, duration = 1.6f });
 
@@ -36,9 +37,8 @@ public static class LoadingScreen
             ShadowColor = UITheme.Shadow,
             ShadowOffset = new Vector2(0, 4),
         }.Place(new Vector2(0.5f, 0), new Vector2(0, 600), new Vector2(640, 120), new Vector2(0.5f, 0)));
-        ((Label)root.Children[^1]).Text = "<b>LANTERN</b>";
 
-        root.Add(new Label("Subtitle", "<i>a story told by lamplight</i>")
+        root.Add(new Label("Subtitle", "a story told by lamplight")
         {
             FontSize = 32,
             Color = UITheme.Muted,
