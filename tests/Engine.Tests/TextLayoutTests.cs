@@ -112,7 +112,7 @@ public class TextLayoutTests
         label.Characters[1].Offset = new Vector2(3, 7);
         var renderer = new RecordingRenderer();
         canvas.Draw(renderer, Font);
-        Assert.Equal("abc", renderer.DrawnText);
+        Assert.Equal("ab c", renderer.DrawnText);
         var b = renderer.Commands.Where(c => c.Kind == "glyph").ElementAt(1);
         Assert.Equal(new Vector2(13, 7), b.Bounds.Min);
     }
