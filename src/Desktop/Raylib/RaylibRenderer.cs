@@ -72,7 +72,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         float roundness = Math.Clamp(2 * radius / Math.Min(rect.Width, rect.Height), 0, 1);
         if (_axisAligned)
-            Rl.DrawRectangleRounded(Map(rect), roundness, 0, ToRl(color));
+            Rl.DrawRectangleRounded(Map(rect), roundness, Segments(radius * _full.M11), ToRl(color));
         else
             WithMatrix(() => Rl.DrawRectangleRounded(ToRl(rect), roundness, 12, ToRl(color)));
     }
@@ -83,7 +83,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         float roundness = Math.Clamp(2 * radius / Math.Min(rect.Width, rect.Height), 0, 1);
         if (_axisAligned)
-            Rl.DrawRectangleRoundedLinesEx(Map(rect), roundness, 0, thickness * _full.M11, ToRl(color));
+            Rl.DrawRectangleRoundedLinesEx(Map(rect), roundness, Segments(radius * _full.M11), thickness * _full.M11, ToRl(color));
         else
             WithMatrix(() => Rl.DrawRectangleRoundedLinesEx(ToRl(rect), roundness, 12, thickness, ToRl(color)));
     }
@@ -195,6 +195,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures[name] = result;
         return result;
     }
+
+    // Raylib's own choice gives small corners two segments, which look cut; corners get one per pixel of radius.
+    private static int Segments(float radiusPixels) => Math.Clamp((int)radiusPixels, 6, 32);
 
     private RRect Map(Rect r)
     {

@@ -49,14 +49,10 @@ public static class PlaceholderMainScreen
         card.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(620, 420));
         scene.CreateObject("QuestCard", card).AddComponent(new FadeInPopUpWithCanvasGroup { duration = 0.6f, easeType = Ease.OutBack });
 
-        card.Add(new Label("Caption", "CHAPTER")
-        {
-            FontSize = 26,
-            Color = UITheme.Gold.WithAlpha(0.85f),
-            HorizontalAlign = HorizontalAlign.Center,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(560, 40), new Vector2(0.5f, 0));
         card.Add(new Image("Rule") { Color = UITheme.Gold.WithAlpha(0.5f), CornerRadius = 1, HitTestable = false })
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(120, 3), new Vector2(0.5f, 0));
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 80), new Vector2(120, 3), new Vector2(0.5f, 0));
+        card.Add(new Image("RuleBelow") { Color = UITheme.Gold.WithAlpha(0.5f), CornerRadius = 1, HitTestable = false })
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(120, 3), new Vector2(0.5f, 1));
         card.Add(new Label("QuestTitle", title)
         {
             FontSize = 50,
@@ -64,13 +60,15 @@ public static class PlaceholderMainScreen
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
             ShadowColor = UITheme.Shadow,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(540, 200), new Vector2(0.5f, 0));
+        }).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 220));
 
-        root.Add(new Label("Hint", "<i>The story continues here.</i>")
+        // Texts of this screen come from the configuration only: nothing here is in one language.
+        var dots = root.Add(new Element("Ornament"));
+        dots.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(120, 16), new Vector2(0.5f, 1));
+        for (int i = 0; i < 3; i++)
         {
-            FontSize = 28,
-            Color = UITheme.Muted,
-            HorizontalAlign = HorizontalAlign.Center,
-        }).Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(600, 44), new Vector2(0.5f, 1));
+            dots.Add(new Image("Dot" + i) { Color = UITheme.Gold.WithAlpha(0.6f), CornerRadius = 5, HitTestable = false })
+                .Place(new Vector2(i / 2f, 0.5f), Vector2.Zero, new Vector2(10, 10), new Vector2(i / 2f, 0.5f));
+        }
     }
 }
