@@ -41,7 +41,7 @@ public static class DesktopGame
 
         var world = World.Current;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
-            () => sinceStart.Elapsed.TotalSeconds));
+            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SettingsManager.Instance.SaveData()));
         PlaceholderMainScreen.Register(world, CurrentTitle);
         world.PersistentScene.CreateObject("Platform").AddComponent(new PlatformPump { RemoteSettings = remote });
 

@@ -48,6 +48,9 @@ public sealed class LoadConfigController : Component
     /// <summary>Whether the remote settings were handled and the update routine started.</summary>
     public bool HaveRemote => _haveRemote;
 
+    /// <summary>Whether <see cref="onAllowSceneActivation"/> was raised (a loader that starts later still opens the scene).</summary>
+    public bool SceneActivationAllowed { get; private set; }
+
     /// <summary>Whether the last report refused this version.</summary>
     public bool VersionRefused { get; private set; }
 
@@ -107,12 +110,18 @@ public sealed class LoadConfigController : Component
         RemoteSettings.Fetched += OnRemoteFetched;
         Config.DownloadProgress.AddListener(OnLoadConfigProgress);
         Config.UpdateConfigProgress.AddListener(OnUpdateConfigProgress);
-        Config.OnAllowSceneActivation.AddListener(onAllowSceneActivation.Invoke);
+        Config.OnAllowSceneActivation.AddListener(AllowSceneActivation);
         Schedule(TimeLimitCallName, OnTimeLimit, RemoteSettingsTimeLimit);
         RemoteSettings.Fetch();
     }
 
     protected override void OnDestroy() => RemoteSettings.Fetched -= OnRemoteFetched;
+
+    private void AllowSceneActivation()
+    {
+        SceneActivationAllowed = true;
+        onAllowSceneActivation.Invoke();
+    }
 
     private void OnRemoteFetched() => HandleRemoteValues(false, false, "");
 

@@ -34,6 +34,8 @@ public sealed class LoaderScene : Component
         Log.Debug("[LoaderScene] social analytics: nothing to start on the desktop");
         _loading = World.LoadSceneAsync(MainSceneName, allowActivation: false);
         _configController.onAllowSceneActivation.AddListener(() => _loading.AllowSceneActivation = true);
+        if (_configController.SceneActivationAllowed)
+            _loading.AllowSceneActivation = true;
         if (_fillBar is not null)
             _fillBar.FillAmount = 0;
     }

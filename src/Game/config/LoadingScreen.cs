@@ -82,8 +82,8 @@ public static class LoadingScreen
             _loadConfigProgress = progress,
             SaveSettings = services.SaveSettings,
         };
-        // The loader starts first so that it listens for the release before the controller can raise it.
-        logic.AddComponent(loader);
+        // The controller starts first: the configuration and its texts are loaded before the settings.
         logic.AddComponent(controller);
+        logic.AddComponent(loader);
     }
 }

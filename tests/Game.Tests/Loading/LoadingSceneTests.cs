@@ -70,6 +70,18 @@ public sealed class LoadingSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_release_raised_before_the_loader_started_still_opens_the_main_scene()
+    {
+        // Remote settings that answer at once and a routine that finishes without waiting: the release
+        // comes during the controller's start, before the loader has begun loading the main scene.
+        _platform.RemoteSettings.HoldFetch = false;
+        _config.Instant = true;
+        Start();
+        _host.Step(20);
+        Assert.Equal(LoaderScene.MainSceneName, SceneName);
+    }
+
+    [Fact]
     public void A_second_report_of_the_remote_settings_starts_nothing_more()
     {
         Start();

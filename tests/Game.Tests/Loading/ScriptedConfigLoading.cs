@@ -20,11 +20,20 @@ public sealed class ScriptedConfigLoading : IConfigLoading
     /// <summary>When false the routine never allows the main scene.</summary>
     public bool Finish { get; set; } = true;
 
+    /// <summary>When true the routine allows the main scene at once, without a frame's wait.</summary>
+    public bool Instant { get; set; }
+
     public void LoadDefault() => LoadDefaultCalls++;
 
     public IEnumerator LoadConfig()
     {
         LoadConfigCalls++;
+        if (Instant)
+        {
+            OnAllowSceneActivation.Invoke();
+            yield break;
+        }
+
         yield return null;
         DownloadProgress.Invoke(0.5f, 1048576);
         yield return null;
