@@ -1,0 +1,117 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+
+namespace Lantern.Game.Sheets;
+
+/// <summary>
+/// Reads the spreadsheet service's answer to a worksheet query: JSON wrapped in a function call, whose table rows
+/// become cells numbered from "1:1" in the order the service sends them.
+/// </summary>
+public static partial class QueryResponse
+{
+    // From the first '(' to the last ')' on that line: the wrapped JSON.
+    [GeneratedRegex("\\((.+)\\)", RegexOptions.IgnoreCase)]
+    private static partial Regex Wrapped();
+
+    /// <summary>The JSON text inside the wrapping call, or empty when there is none.</summary>
+    public static string Unwrap(string response)
+    {
+        var m = Wrapped().Match(response);
+        return m.Success ? m.Groups[1].Value : "";
+    }
+
+    /// <summary>
+    /// Parses a response into the cells of one worksheet. False, with nothing added, when the response holds no
+    /// parenthesised part or that part is not a JSON object.
+    /// </summary>
+    public static bool TryParse(string response, out Dictionary<string, string> cells)
+    {
+        cells = new Dictionary<string, string>(StringComparer.Ordinal);
+        string json = Unwrap(response);
+        if (json.Length == 0)
+            return false;
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json);
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                return false;
+            int row = 1, col = 1;
+            foreach (var table in doc.RootElement.EnumerateObject())
+            {
+                if (table.Value.ValueKind != JsonValueKind.Object)
+                    continue;
+                foreach (var member in table.Value.EnumerateObject())
+                {
+                    if (member.Name != "rows" || member.Value.ValueKind != JsonValueKind.Array)
+                        continue;
+                    foreach (var rowObject in member.Value.EnumerateArray())
+                    {
+                        if (rowObject.ValueKind != JsonValueKind.Object)
+                            continue;
+                        foreach (var list in rowObject.EnumerateObject())
+                        {
+                            if (list.Value.ValueKind != JsonValueKind.Array)
+                                continue;
+                            foreach (var entry in list.Value.EnumerateArray())
+                            {
+                                if (entry.ValueKind != JsonValueKind.Object)
+                                {
+                                    cells[SpreadsheetData.CellKey(row, col++)] = "null";
+                                    continue;
+                                }
+
+                                if (entry.TryGetProperty("v", out var v))
+                                    cells[SpreadsheetData.CellKey(row, col++)] = ValueText(v);
+                            }
+                        }
+
+                        row++;
+                        col = 1;
+                    }
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// The text of a cell value: strings as they are, numbers without '.' as 64-bit integers, others in general
+    /// form with up to 15 significant digits and '.' (2.0 gives "2"), booleans "True" and "False".
+    /// </summary>
+    public static string ValueText(JsonElement v)
+    {
+        switch (v.ValueKind)
+        {
+            case JsonValueKind.String:
+                return v.GetString() ?? "";
+            case JsonValueKind.Number:
+                string raw = v.GetRawText();
+                if (!raw.Contains('.') && long.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out long l))
+                    return l.ToString(CultureInfo.InvariantCulture);
+                return NumberText(double.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture));
+            case JsonValueKind.True:
+                return "True";
+            case JsonValueKind.False:
+                return "False";
+            case JsonValueKind.Null:
+            case JsonValueKind.Undefined:
+                return "null";
+            default:
+                return v.GetRawText();
+        }
+    }
+
+    /// <summary>A double in the service's general form: up to 15 significant digits, invariant culture.</summary>
+    public static string NumberText(double d) => d.ToString("G15", CultureInfo.InvariantCulture);
+}
