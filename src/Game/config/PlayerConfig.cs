@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Lantern.Game.Config;
 
 /// <summary>The player's starting values, limits and recovery rates.</summary>
-public static class PlayerConfig
+public static partial class PlayerConfig
 {
     public sealed class Data
     {

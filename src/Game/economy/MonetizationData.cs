@@ -8,7 +8,7 @@ namespace Lantern.Game.Economy;
 /// daily video offers and the subscription multipliers. One current instance per process, replaced by each
 /// distribution of a configuration.
 /// </summary>
-public sealed class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
+public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSerializing
 {
     private static MonetizationData? _current;
 
