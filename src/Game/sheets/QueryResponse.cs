@@ -21,6 +21,32 @@ public static partial class QueryResponse
         return m.Success ? m.Groups[1].Value : "";
     }
 
+    /// <summary>The reason the service gives when its answer reports an error instead of a table; null otherwise.</summary>
+    public static string? ErrorOf(string response)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(Unwrap(response) is { Length: > 0 } json ? json : "null");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("status", out var status) || status.ValueKind != JsonValueKind.String || status.GetString() != "error")
+                return null;
+            if (doc.RootElement.TryGetProperty("errors", out var errors) && errors.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var e in errors.EnumerateArray())
+                {
+                    if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("detailed_message", out var m) && m.ValueKind == JsonValueKind.String)
+                        return "the service reports: " + m.GetString();
+                }
+            }
+
+            return "the service reports an error";
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>
     /// Parses a response into the cells of one worksheet. False, with nothing added, when the response holds no
     /// parenthesised part or that part is not a JSON object.

@@ -95,6 +95,8 @@ public static class Reader
             Log.Warning("[GoogleDataAPI] web-app call failed: " + scriptError);
 
         string? error = Fetch(settings.SPREADSHEET_URL_START + doc.key + Settings.SPREADSHEET_URL_END + id, settings.RequestTimeout, out string text);
+        if (error is null)
+            error = QueryResponse.ErrorOf(text);
         if (error is null && !FillSpreadsheetWithData(data, tableListId, text))
             error = "the answer is not the service's JSON";
         if (error is not null)

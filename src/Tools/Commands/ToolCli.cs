@@ -27,6 +27,8 @@ public static class ToolCli
     [
         new ConfigCommands(),
         new SaveCommands(),
+        new ContentCommands(),
+        new SheetsCommands(),
     ];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

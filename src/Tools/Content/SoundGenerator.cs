@@ -1,0 +1,225 @@
+using System.Text.Json;
+
+namespace Lantern.Tools.Content;
+
+/// <summary>
+/// Synthesises the game's sounds: key clicks for typed text, interface and resource cues, the orb board's
+/// sounds and two short music loops. Each sound name may have several clips that the game plays in turn;
+/// "index.json" lists them.
+/// </summary>
+public static class SoundGenerator
+{
+    public const int DefaultSeed = 2207;
+    private const int Rate = WavWriter.SampleRate;
+
+    public static List<string> WriteAll(string folder, int seed)
+    {
+        Directory.CreateDirectory(folder);
+        var rnd = new Random(seed);
+        var index = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
+        var written = new List<string>();
+
+        void Add(string name, float[] samples)
+        {
+            string sound = name.Contains('#') ? name[..name.IndexOf('#')] : name;
+            string file = name.Replace('#', '_') + ".wav";
+            File.WriteAllBytes(Path.Combine(folder, file), WavWriter.Encode(Normalize(samples)));
+            if (!index.TryGetValue(sound, out var clips))
+                index[sound] = clips = new List<string>();
+            clips.Add(file);
+            written.Add(Path.Combine(folder, file));
+        }
+
+        for (int i = 0; i < 5; i++)
+            Add($"type_key#{i}", KeyClick(rnd, 2600 + rnd.Next(900), 0.016f));
+        Add("type_space", KeyClick(rnd, 1400, 0.024f));
+        Add("type_break", Mix(KeyClick(rnd, 1800, 0.02f), Chime(2093, 0.35f, 0.25f)));
+        Add("ui_button", Blip(900, 560, 0.07f));
+        Add("ui_popup", Mix(Blip(520, 780, 0.12f), Chime(1568, 0.25f, 0.2f, 0.04f)));
+        Add("coin", Mix(Chime(1319, 0.22f, 0.5f), Chime(1760, 0.38f, 0.5f, 0.07f)));
+        Add("damage", Mix(Thud(rnd, 0.28f), Sweep(190, 55, 0.3f, 0.7f)));
+        Add("heal", Arpeggio([523.25f, 659.25f, 783.99f], 0.09f, 0.35f));
+        Add("energy", Sweep(300, 1200, 0.28f, 0.45f, square: true));
+        Add("new_item", Arpeggio([1046.5f, 1318.5f, 1568f, 2093f], 0.06f, 0.4f));
+        Add("win", Arpeggio([523.25f, 659.25f, 783.99f, 1046.5f], 0.14f, 0.7f));
+        Add("lose", Arpeggio([392f, 311.13f, 261.63f, 196f], 0.18f, 0.8f));
+        Add("death", Mix(Sweep(220, 40, 1.1f, 0.6f), Thud(rnd, 0.6f)));
+        Add("fight_hit", Mix(Thud(rnd, 0.18f), Sweep(420, 160, 0.12f, 0.5f, square: true)));
+        Add("fight_enemy_hit", Mix(Thud(rnd, 0.3f), Sweep(160, 60, 0.25f, 0.6f)));
+        Add("m3_item_pick", Blip(660, 990, 0.06f));
+        Add("m3_item_release", Blip(880, 520, 0.07f));
+        Add("m3_item_over", KeyClick(rnd, 3200, 0.012f));
+        Add("m3_item_new_fall_start", Whoosh(rnd, 0.22f));
+        Add("m3_item_new_fall_stop", Thud(rnd, 0.1f));
+        Add("m3_item_match", Chime(1174.7f, 0.3f, 0.6f));
+        Add("m3_item_match_add", Arpeggio([1568f, 2093f], 0.05f, 0.3f));
+        Add("music_background", Pad([[220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [130.81f, 196f, 261.63f], [196f, 246.94f, 293.66f]], 4f));
+        Add("music_intro", Pad([[146.83f, 220f, 293.66f], [174.61f, 261.63f, 349.23f], [130.81f, 196f, 329.63f]], 3.5f));
+
+        File.WriteAllText(Path.Combine(folder, "index.json"), JsonSerializer.Serialize(index, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        return written;
+    }
+
+    private static float[] Buffer(float seconds) => new float[(int)(seconds * Rate)];
+
+    /// <summary>A typewriter key: a filtered noise tick with a small body thump.</summary>
+    public static float[] KeyClick(Random rnd, float brightness, float seconds)
+    {
+        var s = Buffer(seconds + 0.02f);
+        float lp = 0, alpha = Math.Clamp(brightness / Rate * 6.28f, 0.05f, 0.95f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            float noise = rnd.NextSingle() * 2 - 1;
+            lp += alpha * (noise - lp);
+            float tick = (noise - lp) * MathF.Exp(-t / (seconds * 0.25f));
+            float body = MathF.Sin(MathF.Tau * 180 * t) * MathF.Exp(-t / 0.006f) * 0.6f;
+            s[i] = tick + body;
+        }
+
+        return s;
+    }
+
+    public static float[] Blip(float from, float to, float seconds)
+    {
+        var s = Buffer(seconds);
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / s.Length;
+            phase += MathF.Tau * (from + (to - from) * t) / Rate;
+            s[i] = (float)Math.Sin(phase) * Envelope(t, 0.05f);
+        }
+
+        return s;
+    }
+
+    /// <summary>A struck bell-like tone: a partial series with exponential decays.</summary>
+    public static float[] Chime(float freq, float seconds, float level, float delay = 0)
+    {
+        var s = Buffer(seconds + delay);
+        int start = (int)(delay * Rate);
+        for (int i = start; i < s.Length; i++)
+        {
+            float t = (float)(i - start) / Rate;
+            float v = MathF.Sin(MathF.Tau * freq * t) + 0.4f * MathF.Sin(MathF.Tau * freq * 2.76f * t) * MathF.Exp(-t / 0.05f)
+                      + 0.2f * MathF.Sin(MathF.Tau * freq * 5.4f * t) * MathF.Exp(-t / 0.02f);
+            s[i] = v * level * MathF.Exp(-t / (seconds * 0.35f)) * MathF.Min(1, t / 0.002f);
+        }
+
+        return s;
+    }
+
+    public static float[] Sweep(float from, float to, float seconds, float level, bool square = false)
+    {
+        var s = Buffer(seconds);
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / s.Length;
+            phase += MathF.Tau * (from * MathF.Pow(to / from, t)) / Rate;
+            float v = (float)Math.Sin(phase);
+            if (square)
+                v = MathF.Tanh(v * 3) * 0.6f;
+            s[i] = v * level * Envelope(t, 0.04f);
+        }
+
+        return s;
+    }
+
+    public static float[] Thud(Random rnd, float seconds)
+    {
+        var s = Buffer(seconds);
+        float lp = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Rate;
+            lp += 0.08f * (rnd.NextSingle() * 2 - 1 - lp);
+            s[i] = (lp * 2.5f + MathF.Sin(MathF.Tau * 70 * t) * 0.8f) * MathF.Exp(-t / (seconds * 0.3f));
+        }
+
+        return s;
+    }
+
+    public static float[] Whoosh(Random rnd, float seconds)
+    {
+        var s = Buffer(seconds);
+        float lp = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / s.Length;
+            lp += (0.02f + 0.3f * t) * (rnd.NextSingle() * 2 - 1 - lp);
+            s[i] = lp * MathF.Sin(MathF.PI * t) * 3;
+        }
+
+        return s;
+    }
+
+    public static float[] Arpeggio(float[] notes, float step, float tail)
+    {
+        var parts = notes.Select((f, i) => Chime(f, tail, 0.5f, i * step)).ToArray();
+        return Mix(parts);
+    }
+
+    /// <summary>
+    /// A slow pad over a chord sequence. The loop starts and ends on silence-free, matching material: the
+    /// last chord fades into the first, so it repeats without a click.
+    /// </summary>
+    public static float[] Pad(float[][] chords, float secondsPerChord)
+    {
+        int per = (int)(secondsPerChord * Rate);
+        var s = new float[per * chords.Length];
+        for (int k = 0; k < chords.Length; k++)
+        {
+            var cur = chords[k];
+            var next = chords[(k + 1) % chords.Length];
+            for (int i = 0; i < per; i++)
+            {
+                int n = k * per + i;
+                float t = (float)n / Rate;
+                float x = (float)i / per;
+                float fade = x < 0.8f ? 0 : (x - 0.8f) / 0.2f;
+                float v = 0;
+                foreach (var f in cur)
+                    v += (1 - fade) * Voice(f, t);
+                foreach (var f in next)
+                    v += fade * Voice(f, t);
+                s[n] = v;
+            }
+        }
+
+        return s;
+
+        static float Voice(float f, float t) =>
+            MathF.Sin(MathF.Tau * f * t) * 0.5f + MathF.Sin(MathF.Tau * f * 1.003f * t) * 0.35f + MathF.Sin(MathF.Tau * f * 2f * t) * 0.12f;
+    }
+
+    public static float[] Mix(params float[][] parts)
+    {
+        var s = new float[parts.Max(p => p.Length)];
+        foreach (var p in parts)
+        {
+            for (int i = 0; i < p.Length; i++)
+                s[i] += p[i];
+        }
+
+        return s;
+    }
+
+    /// <summary>Scales to a peak of 0.8 and fades the last few milliseconds so clips end without a click.</summary>
+    public static float[] Normalize(float[] s)
+    {
+        float peak = s.Length == 0 ? 0 : s.Max(MathF.Abs);
+        float k = peak > 0 ? 0.8f / peak : 0;
+        int fade = Math.Min(s.Length, Rate / 200);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float f = i >= s.Length - fade ? (float)(s.Length - 1 - i) / fade : 1;
+            s[i] *= k * f;
+        }
+
+        return s;
+    }
+
+    private static float Envelope(float t, float edge) => MathF.Min(1, MathF.Min(t / edge, (1 - t) / edge));
+}
