@@ -259,16 +259,16 @@ public static class SceneRecipes
         },
         ["marsh_hound"] = (c, r) =>
         {
-            Marsh(c, r, 540, 0.35f);
-            Shapes.Hound(c, 380, 760, 1.4f, Palette.Fog.Mix(Palette.Ink, 0.55f), 0.85f);
-            Shapes.Fog(c, r, 720, 200, 0.2f);
+            Marsh(c, r, 540, 0.2f);
+            Shapes.Hound(c, 380, 760, 1.4f, Palette.Fog.Mix(Palette.Ink, 0.75f), 0.92f);
+            Shapes.Fog(c, r, 800, 160, 0.1f);
             Shapes.Figure(c, 120, 920, 1.3f, true, Palette.Ink);
         },
         ["fight_hound"] = (c, r) =>
         {
-            Marsh(c, r, 500, 0.3f);
-            Shapes.Hound(c, 330, 800, 1.9f, Palette.Fog.Mix(Palette.Ink, 0.6f), 0.9f);
-            Shapes.Fog(c, r, 820, 200, 0.2f);
+            Marsh(c, r, 500, 0.2f);
+            Shapes.Hound(c, 330, 800, 1.9f, Palette.Fog.Mix(Palette.Ink, 0.75f), 0.92f);
+            Shapes.Fog(c, r, 860, 160, 0.1f);
         },
         ["marsh_ferry"] = (c, r) =>
         {

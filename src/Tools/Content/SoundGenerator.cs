@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Lantern.Tools.Content;
 
 /// <summary>
-/// Synthesises the game's sounds: key clicks for typed text, interface and resource cues, the orb board's
-/// sounds and two short music loops. Each sound name may have several clips that the game plays in turn;
-/// "index.json" lists them.
+/// Synthesises the game's sounds: interface and resource cues, the orb board's sounds and two short music
+/// loops (the typing clicks come from their own script). Each sound name may have several clips that the game
+/// plays in turn; "index.json" lists them.
 /// </summary>
 public static class SoundGenerator
 {
@@ -30,10 +30,6 @@ public static class SoundGenerator
             written.Add(Path.Combine(folder, file));
         }
 
-        for (int i = 0; i < 5; i++)
-            Add($"type_key#{i}", KeyClick(rnd, 2600 + rnd.Next(900), 0.016f));
-        Add("type_space", KeyClick(rnd, 1400, 0.024f));
-        Add("type_break", Mix(KeyClick(rnd, 1800, 0.02f), Chime(2093, 0.35f, 0.25f)));
         Add("ui_button", Blip(900, 560, 0.07f));
         Add("ui_popup", Mix(Blip(520, 780, 0.12f), Chime(1568, 0.25f, 0.2f, 0.04f)));
         Add("coin", Mix(Chime(1319, 0.22f, 0.5f), Chime(1760, 0.38f, 0.5f, 0.07f)));
