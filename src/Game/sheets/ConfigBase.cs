@@ -146,7 +146,7 @@ public static class ConfigBase
     {
         string text = Text(index, row, col);
         if (!float.TryParse(text, style, CultureInfo.InvariantCulture, out float value))
-            throw Fault(index, row, col, text.Length == 0 ? "empty cell where a number is needed" : $"\"{text}\" is not a number");
+            throw Fault(index, row, col, text is "" or "null" ? "empty cell where a number is needed" : $"\"{text}\" is not a number");
         return value;
     }
 }
