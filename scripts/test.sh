@@ -29,10 +29,14 @@ for trx in "$results"/*.trx; do
   counters=$(grep -o '<Counters [^>]*' "$trx" | head -1)
   get() { echo "$counters" | sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p"; }
   t=$(get total); p=$(get passed); f=$(get failed); e=$(get executed)
-  total=$((total + ${t:-0})); passed=$((passed + ${p:-0})); failed=$((failed + ${f:-0}))
+  # Tests that errored, timed out or were aborted did not pass either.
+  er=$(get error); to=$(get timeout); ab=$(get aborted)
+  total=$((total + ${t:-0})); passed=$((passed + ${p:-0}))
+  failed=$((failed + ${f:-0} + ${er:-0} + ${to:-0} + ${ab:-0}))
   skipped=$((skipped + ${t:-0} - ${e:-0}))
 done
-echo "tests: $passed passed, $failed failed, $skipped skipped"
+echo "skipped: $skipped"
+echo "tests: $passed passed, $failed failed"
 if [ "$total" -eq 0 ] || [ "$passed" -eq 0 ]; then
   echo "no test ran" >&2
   exit 1

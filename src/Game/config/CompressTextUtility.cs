@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -12,6 +13,7 @@ namespace Lantern.Game.Config;
 /// </summary>
 public static class CompressTextUtility
 {
+    private static readonly SearchValues<char> NonStandardBase64 = SearchValues.Create("-_ \t\r\n\f\v");
     private static readonly UTF8Encoding Utf8Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // Letters outside ASCII (the Russian texts) are written as they are rather than as \u escapes: the file is
@@ -46,39 +48,76 @@ public static class CompressTextUtility
     /// <summary>File text to the inflated UTF-8 bytes of the JSON.</summary>
     public static byte[] Inflate(string text)
     {
-        byte[] compressed = DecodeBase64(text);
-        // Two header bytes, at least one of deflate data and the four of the checksum.
-        if (compressed.Length < 7)
-            throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: too short");
-        byte[] inflated;
+        byte[] buffer = InflatePooled(text, out int length);
         try
         {
-            using var input = new MemoryStream(compressed, writable: false);
-            using var zlib = new ZLibStream(input, CompressionMode.Decompress);
-            using var output = new MemoryStream(compressed.Length * 6);
-            zlib.CopyTo(output);
-            inflated = output.ToArray();
+            return buffer.AsSpan(0, length).ToArray();
         }
-        catch (InvalidDataException e)
+        finally
         {
-            throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: " + e.Message, e);
+            ArrayPool<byte>.Shared.Return(buffer);
         }
-
-        // The inflater stops quietly at the end of its input, so a stream cut short (a partial download) would
-        // pass as whole. Its last four bytes must be the checksum of what came out.
-        uint stored = (uint)(compressed[^4] << 24 | compressed[^3] << 16 | compressed[^2] << 8 | compressed[^1]);
-        if (stored != Adler32(inflated))
-            throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: it is cut short or its checksum is wrong");
-        return inflated;
     }
 
     /// <summary>Reads file text into a fresh configuration record.</summary>
     public static ConfigHolder Decode(string text)
     {
-        var json = Inflate(text);
-        if (!Utf8.IsValid(json))
-            throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is not UTF-8");
-        return FromJson(json);
+        // The inflated JSON lives only as long as the parse, so it goes into a pooled buffer: a large
+        // configuration then costs no large-object allocations beyond the record itself.
+        byte[] buffer = InflatePooled(text, out int length);
+        try
+        {
+            var json = buffer.AsSpan(0, length);
+            if (!Utf8.IsValid(json))
+                throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is not UTF-8");
+            return FromJson(json);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>Inflates into a buffer rented from the shared pool; the caller returns it.</summary>
+    private static byte[] InflatePooled(string text, out int length)
+    {
+        byte[] compressed = DecodeBase64(text);
+        // Two header bytes, at least one of deflate data and the four of the checksum.
+        if (compressed.Length < 7)
+            throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: too short");
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Max(4096, compressed.Length * 8));
+        length = 0;
+        try
+        {
+            using var input = new MemoryStream(compressed, writable: false);
+            using var zlib = new ZLibStream(input, CompressionMode.Decompress);
+            int read;
+            while ((read = zlib.Read(buffer, length, buffer.Length - length)) > 0)
+            {
+                length += read;
+                if (length == buffer.Length)
+                {
+                    byte[] larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    buffer.AsSpan(0, length).CopyTo(larger);
+                    ArrayPool<byte>.Shared.Return(buffer);
+                    buffer = larger;
+                }
+            }
+
+            // The inflater stops quietly at the end of its input, so a stream cut short (a partial download) would
+            // pass as whole. Its last four bytes must be the checksum of what came out.
+            uint stored = (uint)(compressed[^4] << 24 | compressed[^3] << 16 | compressed[^2] << 8 | compressed[^1]);
+            if (stored != Adler32(buffer.AsSpan(0, length)))
+                throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: it is cut short or its checksum is wrong");
+            return buffer;
+        }
+        catch (Exception e)
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+            if (e is InvalidDataException)
+                throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: " + e.Message, e);
+            throw;
+        }
     }
 
     /// <summary>Parses the record's JSON (UTF-8 bytes).</summary>
@@ -112,6 +151,19 @@ public static class CompressTextUtility
 
     private static byte[] DecodeBase64(string text)
     {
+        // The file as written (standard alphabet, padded, one line) needs no rewriting.
+        if (text.Length % 4 == 0 && text.AsSpan().IndexOfAny(NonStandardBase64) < 0)
+        {
+            try
+            {
+                return Convert.FromBase64String(text);
+            }
+            catch (FormatException)
+            {
+                // Other white space, or not Base64 at all: the careful path below decides.
+            }
+        }
+
         var sb = new StringBuilder(text.Length);
         foreach (char c in text)
         {
