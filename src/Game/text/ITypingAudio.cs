@@ -18,8 +18,8 @@ public interface ITypingVoice
     void Stop();
 }
 
-/// <summary>Where typing sounds go unless a label is given its own output; the host sets it at start-up.</summary>
+/// <summary>Where typing sounds go unless a label is given its own output: the engine's audio by default.</summary>
 public static class TypingAudio
 {
-    public static ITypingAudio? Output { get; set; }
+    public static ITypingAudio? Output { get; set; } = new EngineTypingAudio();
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Lantern.Engine.Drawing;
 
 namespace Lantern.Game.Text;
 
@@ -8,6 +8,12 @@ namespace Lantern.Game.Text;
 /// </summary>
 public interface ITypingLabel : ITextLabel
 {
+    /// <summary>
+    /// The character positions of <see cref="ITextLabel.Text"/> that the label draws, in reading order: everything
+    /// but its tags, spaces and line feeds included. These are the letters that get typed.
+    /// </summary>
+    IReadOnlyList<int> GetCharacterPositions();
+
     /// <summary>Sets how the glyph at that character position is drawn; positions without a glyph are ignored.</summary>
     void SetCharacterLook(int textIndex, CharacterLook look);
 
@@ -21,5 +27,5 @@ public interface ITypingLabel : ITextLabel
     /// A one-symbol label over this one, in this label's font, size and style, left-middle aligned on its position.
     /// A null colour means this label's own colour.
     /// </summary>
-    ITypingCursorView CreateCursorView(Vector4? color);
+    ITypingCursorView CreateCursorView(Color? color);
 }

@@ -1,4 +1,5 @@
 using Lantern.Engine.Core;
+using Lantern.Engine.Tweens;
 
 namespace Lantern.Game.Text;
 
@@ -6,9 +7,7 @@ namespace Lantern.Game.Text;
 public sealed class TextFlicker : Component
 {
     private ITextLabel? _label;
-    private float _from;
-    private float _time;
-    private bool _running;
+    private Tween? _flickerTweener;
 
     /// <summary>The lowest alpha.</summary>
     public float fadingOutValue { get; set; } = 0.2f;
@@ -18,7 +17,7 @@ public sealed class TextFlicker : Component
 
     public ITextLabel? Label
     {
-        get => _label ??= SceneObject.GetComponent<ITextLabel>();
+        get => _label ??= TextLabels.TextLabelOf(SceneObject);
         set => _label = value;
     }
 
@@ -26,30 +25,14 @@ public sealed class TextFlicker : Component
     {
         if (Label is not { } label)
             return;
-        _from = label.Color.W;
-        _time = 0;
-        _running = true;
+        _flickerTweener = World.Tweens
+            .To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), fadingOutValue, fadingDuration, this)
+            .SetLoops(-1, LoopType.Yoyo);
     }
 
-    protected override void Update()
+    protected override void OnDestroy()
     {
-        if (!_running || Label is not { } label)
-            return;
-        _time += World.Clock.DeltaTime;
-        float alpha = fadingDuration <= 0 ? fadingOutValue : AlphaAt(_time);
-        label.Color = label.Color with { W = alpha };
-    }
-
-    protected override void OnDestroy() => _running = false;
-
-    // Down in one fade, back up in the next: a triangle wave eased out on each leg.
-    private float AlphaAt(float time)
-    {
-        int leg = (int)(time / fadingDuration);
-        float u = time / fadingDuration - leg;
-        if (leg % 2 == 1)
-            u = 1 - u;
-        float eased = 1 - (1 - u) * (1 - u);
-        return _from + (fadingOutValue - _from) * eased;
+        _flickerTweener?.Kill();
+        _flickerTweener = null;
     }
 }

@@ -19,7 +19,7 @@ public sealed class TextPerCharAnimator : Component
 
     public ITextLabel? Label
     {
-        get => _textComponent ??= SceneObject.GetComponent<ITextLabel>();
+        get => _textComponent ??= TextLabels.TextLabelOf(SceneObject);
         set => _textComponent = value;
     }
 

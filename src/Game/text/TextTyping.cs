@@ -36,6 +36,9 @@ public sealed class TextTyping : Component
     // First letter whose effect may still be running; everything before it is complete.
     private int _firstOpen;
 
+    // The letter the cursor stands before; it is placed again each frame, so it follows a text laid out anew.
+    private int _cursorAt = -1;
+
     /// <summary>All typing types, in the order their ids refer to.</summary>
     public static IReadOnlyList<TextTypingType> Types => types;
 
@@ -49,10 +52,10 @@ public sealed class TextTyping : Component
     /// <summary>Raised once per text, when it has been typed to its end or skipped.</summary>
     public GameEvent onEndTyping { get; } = new("TextTyping.onEndTyping");
 
-    /// <summary>The label being typed; by default the one on the same object.</summary>
+    /// <summary>The label being typed; by default the label of the same object.</summary>
     public ITypingLabel? Label
     {
-        get => _label ??= SceneObject.GetComponent<ITypingLabel>();
+        get => _label ??= TextLabels.TypingLabelOf(SceneObject);
         set => _label = value;
     }
 
@@ -153,7 +156,7 @@ public sealed class TextTyping : Component
         textLabel = TypingText.ReplaceBreaks(value);
         label.Text = textLabel;
         label.ClearCharacterLooks();
-        letters = TypingText.ParseLetters(textLabel);
+        letters = TypingText.LettersAt(textLabel, label.GetCharacterPositions());
         _firstOpen = 0;
         curIndexLetter = 0;
         countLetters = letters.Count - 1;
@@ -162,6 +165,7 @@ public sealed class TextTyping : Component
 
         curCursor?.Destroy();
         curCursor = null;
+        _cursorAt = -1;
         if (curType?.cursor is { } template)
         {
             curCursor = template.Clone();
@@ -201,7 +205,7 @@ public sealed class TextTyping : Component
             _firstOpen = letters.Count;
             if (curCursor is not null)
             {
-                curCursor.isActive = false;
+                curCursor.Deactivate();
                 SetCursorPosition(letters.Count - 1);
             }
 
@@ -246,11 +250,10 @@ public sealed class TextTyping : Component
     /// <summary>Places the cursor before that letter.</summary>
     public void SetCursorPosition(int index)
     {
-        if (curCursor is null || letters is null || index < 0 || index >= letters.Count || Label is not { } label)
+        if (curCursor is null || letters is null || index < 0 || index >= letters.Count)
             return;
-        if (!label.TryGetCharacterPlace(letters[index].indexVertex, out var place))
-            return;
-        curCursor.MoveTo(new Vector2(place.X, place.LineTop + place.LineHeight / 2 + curCursor.correctHeight));
+        _cursorAt = index;
+        PlaceCursor();
     }
 
     /// <summary>Runs the completion callbacks.</summary>
@@ -268,7 +271,11 @@ public sealed class TextTyping : Component
         if (label is null)
             return;
         float dt = World.Clock.DeltaTime;
-        curCursor?.Tick(dt, Random);
+        if (curCursor is not null)
+        {
+            PlaceCursor();
+            curCursor.Tick(dt, Random);
+        }
 
         if (letters is not null && curIndex > letters.Count && !endTyping)
         {
@@ -300,6 +307,14 @@ public sealed class TextTyping : Component
         curCursor = null;
     }
 
+    private void PlaceCursor()
+    {
+        if (curCursor is null || letters is null || _cursorAt < 0 || _cursorAt >= letters.Count || Label is not { } label)
+            return;
+        if (label.TryGetCharacterPlace(letters[_cursorAt].indexVertex, out var place))
+            curCursor.MoveTo(new Vector2(place.X, place.LineTop + place.LineHeight / 2 + curCursor.correctHeight));
+    }
+
     private void Advance(float dt)
     {
         curIndexLetter += dt * (double)speedTyping / 60.0;
@@ -316,7 +331,7 @@ public sealed class TextTyping : Component
             if (curIndex + 1 < letters.Count)
                 SetCursorPosition(curIndex + 1);
             else
-                curCursor.isActive = false;
+                curCursor.Deactivate();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Lantern.Engine.Drawing;
 using Lantern.Game.Common;
 
 namespace Lantern.Game.Text;
@@ -13,7 +14,7 @@ public sealed class TextTypingCursor
     public bool useCustomColor;
 
     [JsonConverter(typeof(HexColorConverter))]
-    public Vector4 customColor = new(0, 0, 0, 1);
+    public Color customColor = Color.Black;
 
     /// <summary>The cursor's frames, one character each.</summary>
     public string symbols = string.Empty;
@@ -87,6 +88,14 @@ public sealed class TextTypingCursor
         if (indexSymbol >= symbols.Length || indexSymbol < 0)
             indexSymbol = 0;
         Show(symbols[indexSymbol].ToString());
+    }
+
+    /// <summary>The typing has no more letters to run ahead of: the cursor goes out now, unless it is always on.</summary>
+    public void Deactivate()
+    {
+        isActive = false;
+        if (!isActiveAlways)
+            Show(string.Empty);
     }
 
     public void MoveTo(Vector2 leftMiddle) => View?.MoveTo(leftMiddle);

@@ -41,7 +41,7 @@ public sealed class UITextGrossing : Component
     /// <summary>The label counted on; by default the one on the same object.</summary>
     public ITextLabel? Text
     {
-        get => _text ??= SceneObject.GetComponent<ITextLabel>();
+        get => _text ??= TextLabels.TextLabelOf(SceneObject);
         set => _text = value;
     }
 

@@ -18,7 +18,7 @@ public sealed class UITextTyping : Component
     /// <summary>The label typed on; by default the one on the same object.</summary>
     public ITextLabel? Label
     {
-        get => _text ??= SceneObject.GetComponent<ITextLabel>();
+        get => _text ??= TextLabels.TextLabelOf(SceneObject);
         set => _text = value;
     }
 

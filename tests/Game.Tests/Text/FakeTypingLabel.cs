@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Engine.Core;
+using Lantern.Engine.Drawing;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
@@ -31,7 +32,7 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
         }
     }
 
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Color Color { get; set; } = Color.White;
 
     public float FontSize { get; set; } = 16f;
 
@@ -44,6 +45,9 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
             throw new ArgumentOutOfRangeException(nameof(textIndex), textIndex, "no such character");
         Looks[textIndex] = look;
     }
+
+    /// <summary>The plain walk: everything outside angle brackets.</summary>
+    public IReadOnlyList<int> GetCharacterPositions() => TypingText.ParseLetters(_text).Select(l => l.indexVertex).ToList();
 
     public void ClearCharacterLooks() => Looks.Clear();
 
@@ -69,7 +73,7 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
         return true;
     }
 
-    public ITypingCursorView CreateCursorView(Vector4? color)
+    public ITypingCursorView CreateCursorView(Color? color)
     {
         var view = new FakeCursorView(color ?? Color);
         Cursors.Add(view);
@@ -79,9 +83,9 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
 
 public sealed class FakeCursorView : ITypingCursorView
 {
-    public FakeCursorView(Vector4 color) => Color = color;
+    public FakeCursorView(Color color) => Color = color;
 
-    public Vector4 Color { get; }
+    public Color Color { get; }
 
     public string Symbol { get; private set; } = string.Empty;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lantern.Engine.Drawing;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
@@ -60,7 +61,7 @@ public sealed class TypingCursorTests
     [Fact]
     public void A_new_run_replaces_the_cursor_and_takes_the_custom_colour()
     {
-        var red = new Vector4(1, 0, 0, 1);
+        var red = new Color(1, 0, 0);
         var rig = Rig(new TextTypingCursor { symbols = "_", useCustomColor = true, customColor = red });
 
         rig.Typing.SetText("first");
