@@ -12,6 +12,7 @@ using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
 using Lantern.Game.Shell;
+using Lantern.Game.Text;
 
 namespace Lantern.Desktop.Hosting;
 
@@ -43,6 +44,14 @@ public static class DesktopGame
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
             () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SettingsManager.Instance.SaveData()));
         PlaceholderMainScreen.Register(world, CurrentTitle);
+        TypingShowcase.Register(world);
+        string firstScene = options.Scene ?? LoadingScreen.SceneName;
+        if (!world.HasScene(firstScene))
+        {
+            Console.Error.WriteLine($"Lantern: there is no scene named '{firstScene}'");
+            return 2;
+        }
+
         world.PersistentScene.CreateObject("Platform").AddComponent(new PlatformPump { RemoteSettings = remote });
 
         IHostBackend backend;
@@ -64,7 +73,7 @@ public static class DesktopGame
             var profiler = options.Profile ? new FrameProfiler() : null;
             var loop = new GameLoop(world, backend, profiler, sinceStart);
             Fonts.Default = backend.Font;
-            world.LoadScene(LoadingScreen.SceneName);
+            world.LoadScene(firstScene);
             loop.Run(options.Frames, options.Screenshot);
             if (profiler is not null)
             {

@@ -22,6 +22,9 @@ public sealed record DesktopOptions
     /// <summary>Print frame-time percentiles at exit.</summary>
     public bool Profile { get; init; }
 
+    /// <summary>The scene to start in instead of the loading scene (development).</summary>
+    public string? Scene { get; init; }
+
     public bool Help { get; init; }
 }
 

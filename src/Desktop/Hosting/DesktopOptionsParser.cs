@@ -14,6 +14,7 @@ public static class DesktopOptionsParser
           --seed <n>              seed the shared random generator
           --packaged-config       always read the packaged configuration
           --profile               print frame-time percentiles (update, draw, present) at exit
+          --scene <name>          start in that scene instead of the loading scene (development)
           --help                  show this text
         """;
 
@@ -77,6 +78,14 @@ public static class DesktopOptionsParser
                     if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return Fail($"--screenshot needs a file name ending in .png, not '{v}'");
                     o = o with { Screenshot = v };
+                    break;
+                }
+
+                case "--scene":
+                {
+                    if (!TakeValue(args, ref i, inline, out var v) || v.Length == 0)
+                        return Fail("--scene needs a scene name");
+                    o = o with { Scene = v };
                     break;
                 }
 

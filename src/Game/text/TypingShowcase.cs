@@ -1,0 +1,119 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Input;
+using Lantern.Engine.Text;
+using Lantern.Engine.UI;
+using Lantern.Game.Common;
+
+namespace Lantern.Game.Text;
+
+/// <summary>
+/// A development scene that shows every typing type at work: a Russian narration on a card and one English line
+/// per other type below it. Confirm finishes the texts being typed; once all are shown it types them again.
+/// </summary>
+public static class TypingShowcase
+{
+    public const string SceneName = "TypingShowcase";
+
+    public const string Narration =
+        "Фонарь качнулся на ветру, и тени поползли по стенам. Где-то внизу скрипнула дверь — медленно, " +
+        "будто кто-то не хотел, чтобы его услышали. Ты задержал дыхание и прислушался: <i>шаги. Лёгкие, почти " +
+        "неслышные.</i> Они приближались, и огонёк в стекле дрогнул, словно тоже их услышал.";
+
+    /// <summary>The card that holds the narration, in canvas units.</summary>
+    public static readonly Vector2 CardPosition = new(50, 150);
+
+    public static readonly Vector2 CardSize = new(620, 430);
+
+    /// <summary>Inner margin of the card around the narration.</summary>
+    public const float CardPadding = 36;
+
+    public const float NarrationFontSize = 34;
+
+    private static readonly (string Type, string Text)[] Lines =
+    [
+        ("Whisper", "<i>I remember the rain on the old bridge, and a voice that called my name.</i>"),
+        ("Terminal", "> SIGNAL LOST. RETRYING...<br>> 3 attempts left."),
+        ("Log", "You strike the wolf: <color=#E58A3A>-12</color> health."),
+    ];
+
+    public static void Register(World world) => world.RegisterScene(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.Root;
+        root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
+        root.Add(new Label("Title", "<b>Typing</b>")
+        {
+            FontSize = 40,
+            Color = UITheme.Gold,
+            HorizontalAlign = HorizontalAlign.Center,
+        }).Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(600, 60), new Vector2(0.5f, 0));
+
+        var card = root.Add(new Image("Card")
+        {
+            Color = UITheme.Panel,
+            CornerRadius = 24,
+            OutlineColor = UITheme.PanelEdge,
+            OutlineThickness = 2,
+            ShadowColor = UITheme.Shadow,
+            HitTestable = false,
+        });
+        card.Place(Vector2.Zero, CardPosition, CardSize, Vector2.Zero);
+
+        var typings = new List<(TextTyping Typing, string Text)>
+        {
+            (AddTyping(scene, card, "Narration", "Narrator", NarrationFontSize, UITheme.Parchment,
+                new Vector2(CardPadding, CardPadding), CardSize - new Vector2(2 * CardPadding)), Narration),
+        };
+
+        float y = CardPosition.Y + CardSize.Y + 40;
+        foreach (var (type, text) in Lines)
+        {
+            root.Add(new Label(type + "Caption", type.ToUpperInvariant()) { FontSize = 20, Color = UITheme.Muted })
+                .Place(Vector2.Zero, new Vector2(60, y), new Vector2(600, 26), Vector2.Zero);
+            var typing = AddTyping(scene, root, type, type, 28, UITheme.Parchment, new Vector2(60, y + 28), new Vector2(600, 80));
+            typings.Add((typing, text));
+            y += 140;
+        }
+
+        var input = root.Add(new Element("Input") { HitTestable = true });
+        input.Stretch();
+        input.ActionPressed += e =>
+        {
+            if (e.Action != InputAction.Confirm)
+                return;
+            e.Handled = true;
+            Advance(typings);
+        };
+        input.PointerDown += e =>
+        {
+            e.Handled = true;
+            Advance(typings);
+        };
+
+        foreach (var (typing, text) in typings)
+            typing.SetText(text);
+    }
+
+    // The usual rule: the first press finishes what is being typed, the next starts over.
+    private static void Advance(List<(TextTyping Typing, string Text)> typings)
+    {
+        bool finished = false;
+        foreach (var (typing, _) in typings)
+            finished |= typing.TrySkip();
+        if (finished)
+            return;
+        foreach (var (typing, text) in typings)
+            typing.SetText(text);
+    }
+
+    private static TextTyping AddTyping(Scene scene, Element parent, string name, string type, float size,
+        Lantern.Engine.Drawing.Color color, Vector2 position, Vector2 box)
+    {
+        var label = new Label(name) { FontSize = size, Color = color, LineSpacing = 1.1f };
+        label.Place(Vector2.Zero, position, box, Vector2.Zero);
+        var obj = scene.CreateObject(name, label, parent);
+        return obj.AddComponent(new TextTyping { curTypeID = Math.Max(0, TextTyping.TypeId(type)) });
+    }
+}
