@@ -123,6 +123,14 @@ public sealed class TextTyping : Component
         typesLoaded = true;
     }
 
+    /// <summary>Forgets the types in use, so the next label loads the packaged ones again (test teardown).</summary>
+    public static void ResetTypes()
+    {
+        types = [];
+        typeNames = [];
+        typesLoaded = false;
+    }
+
     /// <summary>The id of the type with that name, or −1.</summary>
     public static int TypeId(string name)
     {

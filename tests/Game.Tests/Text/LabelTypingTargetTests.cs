@@ -2,13 +2,12 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
 
 /// <summary>The typing on a real engine label, drawn headless with fixed-width glyphs (16 units a letter at size 32).</summary>
-public sealed class LabelTypingTargetTests
+public sealed class LabelTypingTargetTests : TypingTestBase
 {
     private readonly World _world;
     private readonly Label _label;
@@ -19,13 +18,12 @@ public sealed class LabelTypingTargetTests
         World.Current = _world = new World();
         Fonts.Default = new FixedMetricsFont();
         TypingSettings.Shared = new TypingSettings();
-        GameRandom.Shared = new FixedRandom(0);
         var type = TypingRig.Type(3600);
         type.cursor = new TextTypingCursor { symbols = "|", animSpeed = 1 };
         TextTyping.UseTypes([type]);
         _label = new Label("Description") { FontSize = 32 };
         _label.Place(Vector2.Zero, new Vector2(40, 100), new Vector2(160, 400), Vector2.Zero);
-        _typing = _world.PersistentScene.CreateObject("Description", _label).AddComponent(new TextTyping { Audio = new FakeTypingAudio() });
+        _typing = _world.PersistentScene.CreateObject("Description", _label).AddComponent(new TextTyping { Audio = new FakeTypingAudio(), Random = new FixedRandom(0) });
     }
 
     private string Drawn()

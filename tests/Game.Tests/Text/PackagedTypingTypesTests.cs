@@ -2,7 +2,7 @@ using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class PackagedTypingTypesTests
+public sealed class PackagedTypingTypesTests : TypingTestBase
 {
     private static readonly List<TextTypingType> Types = TypingTypeLibrary.LoadPackaged();
 

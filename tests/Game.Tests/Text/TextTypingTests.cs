@@ -3,7 +3,7 @@ using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class TextTypingTests
+public sealed class TextTypingTests : TypingTestBase
 {
     private const string Forty = "Сквозь туман проступали огни деревни...";
 

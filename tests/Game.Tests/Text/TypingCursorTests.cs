@@ -4,7 +4,7 @@ using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class TypingCursorTests
+public sealed class TypingCursorTests : TypingTestBase
 {
     private static TypingRig Rig(TextTypingCursor cursor, int speed = 60)
     {

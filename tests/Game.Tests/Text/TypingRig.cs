@@ -1,5 +1,4 @@
 using Lantern.Engine.Core;
-using Lantern.Game.Common;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
@@ -21,11 +20,11 @@ public sealed class TypingRig
         TypingAudio.Output = null;
         TextTyping.UseTypes(types);
         Random = new FixedRandom(draws);
-        GameRandom.Shared = Random;
         var obj = World.CreateObject("Description");
         Label = obj.AddComponent<FakeTypingLabel>();
         Typing = obj.AddComponent(new TextTyping { curTypeID = typeId });
         Typing.Audio = Audio;
+        Typing.Random = Random;
         Typing.onEndTyping.AddListener(() => Completions++);
     }
 

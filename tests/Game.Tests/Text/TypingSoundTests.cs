@@ -3,7 +3,7 @@ using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class TypingSoundTests
+public sealed class TypingSoundTests : TypingTestBase
 {
     private static TextTypingType Voiced(bool permanently = false, params TextTypingSoundList[] groups)
     {
