@@ -1,4 +1,4 @@
-using Lantern.Engine.Drawing;
+using System.Numerics;
 
 namespace Lantern.Game.Text;
 
@@ -8,7 +8,8 @@ public interface ITextLabel
     /// <summary>The label's text, rich-text tags included; reads back exactly what was set.</summary>
     string Text { get; set; }
 
-    Color Color { get; set; }
+    /// <summary>Colour of the label as straight RGBA (x, y, z, w), each channel 0 to 1.</summary>
+    Vector4 Color { get; set; }
 
     /// <summary>Font size in label units.</summary>
     float FontSize { get; }

@@ -1,4 +1,4 @@
-using Lantern.Engine.Drawing;
+using System.Numerics;
 
 namespace Lantern.Game.Text;
 
@@ -11,8 +11,9 @@ public interface ITypingLabel : ITextLabel
     /// <summary>
     /// The character positions of <see cref="ITextLabel.Text"/> that the label draws, in reading order: everything
     /// but its tags, spaces and line feeds included. These are the letters that get typed.
+    /// Labels without a tag parser of their own take everything outside angle brackets.
     /// </summary>
-    IReadOnlyList<int> GetCharacterPositions();
+    IReadOnlyList<int> GetCharacterPositions() => TypingText.ParseLetters(Text).Select(l => l.indexVertex).ToList();
 
     /// <summary>Sets how the glyph at that character position is drawn; positions without a glyph are ignored.</summary>
     void SetCharacterLook(int textIndex, CharacterLook look);
@@ -27,5 +28,5 @@ public interface ITypingLabel : ITextLabel
     /// A one-symbol label over this one, in this label's font, size and style, left-middle aligned on its position.
     /// A null colour means this label's own colour.
     /// </summary>
-    ITypingCursorView CreateCursorView(Color? color);
+    ITypingCursorView CreateCursorView(Vector4? color);
 }

@@ -1,4 +1,4 @@
-using Lantern.Engine.Drawing;
+using System.Numerics;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 
@@ -24,10 +24,10 @@ public sealed class LabelTypingTarget : ITypingLabel
         set => Label.Text = value;
     }
 
-    public Color Color
+    public Vector4 Color
     {
-        get => Label.Color;
-        set => Label.Color = value;
+        get => Label.Color.ToVector4();
+        set => Label.Color = value.ToColor();
     }
 
     public float FontSize => Label.FontSize;
@@ -61,7 +61,7 @@ public sealed class LabelTypingTarget : ITypingLabel
         return true;
     }
 
-    public ITypingCursorView CreateCursorView(Color? color) => new LabelCursorView(Label, color);
+    public ITypingCursorView CreateCursorView(Vector4? color) => new LabelCursorView(Label, color?.ToColor());
 
     private CharQuad? Quad(int textIndex)
     {

@@ -1,6 +1,6 @@
 using System.Globalization;
+using System.Numerics;
 using Lantern.Engine.Core;
-using Lantern.Engine.Drawing;
 
 namespace Lantern.Game.Text;
 
@@ -10,7 +10,7 @@ namespace Lantern.Game.Text;
 /// </summary>
 public sealed class TextCountDownTimer : Component
 {
-    public static readonly Color OutColor = new(1, 0, 0, 1);
+    public static readonly Vector4 OutColor = new(1, 0, 0, 1);
 
     private ITextLabel? _text;
     private bool _stopFlag;

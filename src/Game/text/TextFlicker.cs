@@ -26,7 +26,7 @@ public sealed class TextFlicker : Component
         if (Label is not { } label)
             return;
         _flickerTweener = World.Tweens
-            .To(() => label.Color.A, a => label.Color = label.Color.WithAlpha(a), fadingOutValue, fadingDuration, this)
+            .To(() => label.Color.W, a => label.Color = label.Color with { W = a }, fadingOutValue, fadingDuration, this)
             .SetLoops(-1, LoopType.Yoyo);
     }
 

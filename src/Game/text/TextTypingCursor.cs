@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
-using Lantern.Engine.Drawing;
 using Lantern.Game.Common;
 
 namespace Lantern.Game.Text;
@@ -14,7 +13,7 @@ public sealed class TextTypingCursor
     public bool useCustomColor;
 
     [JsonConverter(typeof(HexColorConverter))]
-    public Color customColor = Color.Black;
+    public Vector4 customColor = new(0, 0, 0, 1);
 
     /// <summary>The cursor's frames, one character each.</summary>
     public string symbols = string.Empty;

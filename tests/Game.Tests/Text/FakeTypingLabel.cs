@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lantern.Engine.Core;
-using Lantern.Engine.Drawing;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
@@ -32,7 +31,7 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
         }
     }
 
-    public Color Color { get; set; } = Color.White;
+    public Vector4 Color { get; set; } = Vector4.One;
 
     public float FontSize { get; set; } = 16f;
 
@@ -73,7 +72,7 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
         return true;
     }
 
-    public ITypingCursorView CreateCursorView(Color? color)
+    public ITypingCursorView CreateCursorView(Vector4? color)
     {
         var view = new FakeCursorView(color ?? Color);
         Cursors.Add(view);
@@ -83,9 +82,9 @@ public sealed class FakeTypingLabel : Component, ITypingLabel
 
 public sealed class FakeCursorView : ITypingCursorView
 {
-    public FakeCursorView(Color color) => Color = color;
+    public FakeCursorView(Vector4 color) => Color = color;
 
-    public Color Color { get; }
+    public Vector4 Color { get; }
 
     public string Symbol { get; private set; } = string.Empty;
 

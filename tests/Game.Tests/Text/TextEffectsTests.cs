@@ -92,15 +92,15 @@ public sealed class TextEffectsTests
         obj.AddComponent(new TextFlicker { fadingOutValue = 0.2f, fadingDuration = 0.8f });
 
         world.Tick(0f);
-        Assert.Equal(1f, label.Color.A, 3);
+        Assert.Equal(1f, label.Color.W, 3);
         world.Tick(0.8f);
-        Assert.Equal(0.2f, label.Color.A, 3);
+        Assert.Equal(0.2f, label.Color.W, 3);
         world.Tick(0.4f);
-        Assert.InRange(label.Color.A, 0.21f, 0.99f);
+        Assert.InRange(label.Color.W, 0.21f, 0.99f);
         world.Tick(0.4f);
-        Assert.Equal(1f, label.Color.A, 3);
+        Assert.Equal(1f, label.Color.W, 3);
         world.Tick(0.8f);
-        Assert.Equal(0.2f, label.Color.A, 3);
+        Assert.Equal(0.2f, label.Color.W, 3);
     }
 
     // seconds left, what the timer shows
@@ -126,7 +126,7 @@ public sealed class TextEffectsTests
         world.Tick(1f);
 
         Assert.Equal("00:00", label.Text);
-        Assert.Equal(TextCountDownTimer.OutColor.WithAlpha(label.Color.A), label.Color);
+        Assert.Equal(TextCountDownTimer.OutColor with { W = label.Color.W }, label.Color);
         Assert.True(timer.IsStopped);
         Assert.Equal(0.4f, obj.GetComponent<TextFlicker>()!.fadingDuration);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lantern.Engine.Drawing;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
@@ -61,7 +60,7 @@ public sealed class TypingCursorTests : TypingTestBase
     [Fact]
     public void A_new_run_replaces_the_cursor_and_takes_the_custom_colour()
     {
-        var red = new Color(1, 0, 0);
+        var red = new Vector4(1, 0, 0, 1);
         var rig = Rig(new TextTypingCursor { symbols = "_", useCustomColor = true, customColor = red });
 
         rig.Typing.SetText("first");
