@@ -10,4 +10,7 @@ public static class AchievementsManager
 {
     /// <summary>Soft currency credited to the player (a gain or the multiplier's extra).</summary>
     public static void EarnMoney(int count) => Log.Debug($"[Achievements] earn money {count}");
+
+    /// <summary>An orb-board minigame was won.</summary>
+    public static void HidWin() => Log.Debug("[Achievements] minigame won");
 }

@@ -30,6 +30,20 @@ public static class AnalyticsManager
 
     public static void EventBuyItemFromOffer(string idItem) => Report($"BuyItemFromOffer {idItem}");
 
+    /// <summary>An orb-board minigame was won after that many moves.</summary>
+    public static void EventWinMiniGame(string subQuestId, int countAttempts) => Report($"MiniGame_{subQuestId} win, moves {countAttempts}");
+
+    /// <summary>What a won orb-board minigame collected.</summary>
+    public static void EventResourcesMiniGame(string subQuestId, int soft, int health, int energy) =>
+        Report($"MiniGame_{subQuestId} resources soft {soft} health {health} energy {energy}");
+
+    /// <summary>An orb-board minigame was finally lost after that many moves.</summary>
+    public static void EventLoseMiniGame(string subQuestId, int countAttempts) => Report($"MiniGame_{subQuestId} lose, moves {countAttempts}");
+
+    public static void EventOfferSecondChanceMiniGame(string subQuestId) => Report($"MiniGame_{subQuestId} second chance offered");
+
+    public static void EventBuySecondChanceMiniGame(string subQuestId) => Report($"MiniGame_{subQuestId} second chance bought");
+
     /// <summary>Reports the player's resources and progress after each save.</summary>
     public static void UpdateProfile() => Report("update profile");
 

@@ -1,0 +1,52 @@
+using Lantern.Game.Sheets;
+
+namespace Lantern.Game.Minigames;
+
+/// <summary>
+/// The texts of the minigame screens, by token in the current language. A token the configuration does not
+/// translate yet falls back to the built-in Russian or English text, so a screen never shows a bare token.
+/// </summary>
+public static class MiniGameTexts
+{
+    private static readonly Dictionary<string, (string Ru, string En)> Defaults = new(StringComparer.Ordinal)
+    {
+        ["PopUp.SkipMiniGameAttempts.Value"] = ("Ещё ходов: {0}", "{0} more moves"),
+        ["PopUp.SecondChance.Title"] = ("Ещё попытка?", "One more try?"),
+        ["PopUp.SecondChance.Buy"] = ("Купить", "Buy"),
+        ["PopUp.SecondChance.Close"] = ("Нет, спасибо", "No, thanks"),
+        ["MiniGame.Score"] = ("Очки", "Score"),
+        ["MiniGame.Moves"] = ("Ходы", "Moves"),
+        ["MiniGame.Time"] = ("Время хода", "Move time"),
+        ["MiniGame.Leave"] = ("Выйти", "Leave"),
+        ["MiniGame.LeaveQuestion"] = ("Уйти? Это засчитается как поражение.", "Leave? It counts as a loss."),
+        ["MiniGame.LeaveConfirm"] = ("Уйти", "Leave"),
+        ["MiniGame.Stay"] = ("Остаться", "Stay"),
+        ["MiniGame.Collected"] = ("Собрано", "Collected"),
+        ["MiniGame.Win.Title"] = ("Получилось!", "Solved!"),
+        ["MiniGame.Win.Text"] = ("Всё собранное — ваше.", "Everything you collected is yours."),
+        ["MiniGame.Lose.Title"] = ("Не вышло", "Not this time"),
+        ["MiniGame.Lose.Text"] = ("Собранное потеряно.", "What you collected is lost."),
+        ["MiniGame.Continue"] = ("Продолжить", "Continue"),
+        ["MiniGame.Help"] = ("Как играть", "How to play"),
+        ["MiniGame.Combo.Great"] = ("Отлично!", "Great!"),
+        ["MiniGame.Combo.Super"] = ("Превосходно!", "Superb!"),
+        ["MiniGame.Combo.Chain"] = ("Цепочка ×{0}", "Chain ×{0}"),
+        ["MiniGame.TimeUp"] = ("Время вышло", "Time's up"),
+        ["PAQ.Tutorial.Title"] = ("Как играть", "How to play"),
+        ["PAQ.Tutorial.Hint"] = ("Тащите камень по полю: он меняется местами с соседями. Три одинаковых в ряд исчезают и приносят очки.",
+            "Drag a stone across the board: it trades places as it goes. Three or more alike in a line vanish and score."),
+        ["PAQ.Tutorial.Keys"] = ("Клавиши: стрелки двигают рамку, пробел берёт и кладёт камень.",
+            "Keys: arrows move the frame, Space picks a stone up and puts it down."),
+        ["PAQ.Tutorial.Close"] = ("Понятно", "Got it"),
+    };
+
+    /// <summary>The text of the token; the built-in text when the configuration lacks it; the token itself otherwise.</summary>
+    public static string Get(string token)
+    {
+        if (Localization.GetFullSectionLocalization().TryGetValue(token, out var text))
+            return text;
+        if (Defaults.TryGetValue(token, out var fallback))
+            return Localization.CurrentLanguage == LangCode.ru ? fallback.Ru : fallback.En;
+        return Localization.GetLocalizedString(token);
+    }
+}

@@ -1,0 +1,130 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Logging;
+using Lantern.Game.Minigames.Orb;
+using Lantern.Game.Player;
+
+namespace Lantern.Game.Minigames;
+
+/// <summary>
+/// Opens the minigame a sub-quest names, by the kind its id has in the registry, and closes the minigame screens
+/// when the player takes the result, handing control back to the quest screen. An id that names no minigame that
+/// can be opened keeps the quest screen, so the player can go on.
+/// </summary>
+public sealed class UIMiniGameController : Component
+{
+    private const string OpenUICall = "OpenUI";
+
+    private string _currentId = "";
+    private string? _pendingId;
+    private IMiniGameScreen? _active;
+
+    public IQuestScreen? QuestController { get; set; }
+
+    public IMiniGameScreen? Fight { get; set; }
+
+    public IMiniGameScreen? Inspect { get; set; }
+
+    public PAQController? Paq { get; set; }
+
+    public ExitMiniGameController? ExitController { get; set; }
+
+    /// <summary>The minigame being opened or played.</summary>
+    public string CurrentId => _currentId;
+
+    /// <summary>The minigame controller on screen, if any.</summary>
+    public IMiniGameScreen? Active => _active;
+
+    protected override void Start() => PlayerManager.Instance.Player.onRecoveryHealth.AddListener(OnRecoveryHealth);
+
+    /// <summary>Opens the minigame a tenth of a second from now (the quest screen's own change settles first).</summary>
+    public void OpenMiniGame(string? id)
+    {
+        if (string.IsNullOrWhiteSpace(id))
+        {
+            Log.Error("Failed open mini game. Missing id");
+            return;
+        }
+
+        if (_active is { IsDecided: true })
+        {
+            // The player is looking at a result; the next minigame opens when they go on.
+            _pendingId = id;
+            Log.Info("Open Mini game " + id + " after the result");
+            return;
+        }
+
+        Log.Info("Open Mini game " + id);
+        _currentId = id;
+        CancelScheduled(OpenUICall);
+        Schedule(OpenUICall, OpenUI, 0.1f);
+    }
+
+    /// <summary>The second half of the opening: the first kind whose registry holds the id opens.</summary>
+    public void OpenUI()
+    {
+        var registry = MiniGamesManager.Instance;
+        (string View, IMiniGameScreen? Screen)? kind =
+            registry.HadFight(_currentId) ? (MiniGameViews.Fights, Fight)
+            : registry.HadInspectBox(_currentId) ? (MiniGameViews.InspectBoxes, Inspect)
+            : registry.HadPAQ(_currentId) ? (MiniGameViews.PAQ, Paq)
+            : null;
+        if (kind is not { Screen: { } screen } found)
+        {
+            Log.Error(kind is null
+                ? $"Failed open mini game. No minigame has the id {_currentId}; the quest goes on without it"
+                : $"Failed open mini game. The {kind.Value.View} screen is not available for {_currentId}; the quest goes on without it");
+            QuestController?.ForceUpdateQuest();
+            return;
+        }
+
+        World.UI.Hide(MiniGameViews.MainCategory, MiniGameViews.Main);
+        World.UI.Show(MiniGameViews.MainCategory, found.View);
+        _active = screen;
+        screen.InitGame(_currentId);
+        ExitController?.Show();
+    }
+
+    /// <summary>Closes every minigame screen and returns to the quest (or opens the minigame that waited).</summary>
+    public void EndMiniGame()
+    {
+        Log.Info("End mini game");
+        CancelScheduled(OpenUICall);
+        _active = null;
+        Paq?.SecondChancePopUp?.Hide();
+        foreach (string name in new[] { MiniGameViews.DeltaBar, MiniGameViews.ExitMiniGame, MiniGameViews.Win, MiniGameViews.Lose })
+            World.UI.Hide(MiniGameViews.MiniGameCategory, name);
+        foreach (string name in new[] { MiniGameViews.Fights, MiniGameViews.InspectBoxes, MiniGameViews.PAQ })
+            World.UI.Hide(MiniGameViews.MainCategory, name);
+        if (_pendingId is { } next)
+        {
+            _pendingId = null;
+            OpenMiniGame(next);
+            return;
+        }
+
+        World.UI.Show(MiniGameViews.MainCategory, MiniGameViews.Main);
+        QuestController?.ForceHideActions();
+        QuestController?.ForceUpdateQuest();
+    }
+
+    /// <summary>
+    /// A revival closes a minigame whose result is on screen (a loss that killed the player). A minigame still in
+    /// play is left alone: closing it would put its sub-quest's win and loss actions on the quest screen.
+    /// </summary>
+    private void OnRecoveryHealth()
+    {
+        if (_active is { IsDecided: false })
+        {
+            Log.Info("[UIMiniGameController] Health recovered during a minigame; it goes on");
+            return;
+        }
+
+        if (_active is not null || IsAnyMiniGameViewShown())
+            EndMiniGame();
+    }
+
+    private bool IsAnyMiniGameViewShown() =>
+        World.UI.IsShown(MiniGameViews.MainCategory, MiniGameViews.PAQ)
+        || World.UI.IsShown(MiniGameViews.MainCategory, MiniGameViews.Fights)
+        || World.UI.IsShown(MiniGameViews.MainCategory, MiniGameViews.InspectBoxes);
+}

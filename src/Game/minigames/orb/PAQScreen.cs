@@ -1,0 +1,182 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Text;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Common;
+using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Text;
+
+namespace Lantern.Game.Minigames.Orb;
+
+/// <summary>
+/// Builds the puzzle screen "PAQ": the picture and title, score and move time always in view with their bars, the
+/// attempt lamps, the board with its bursts, rising numbers, landing bounce and keyboard frame, and the help button.
+/// </summary>
+public static class PAQScreen
+{
+    public const int MaxAttemptIcons = 10;
+
+    /// <summary>Where the board may lie: the area under the score card, above the change panel.</summary>
+    public static readonly Rect BoardArea = new(24, 372, 672, 628);
+
+    public static PAQController Build(Scene scene, Element parent)
+    {
+        var root = new Element(MiniGameViews.PAQ).Stretch();
+        var obj = scene.CreateObject(MiniGameViews.PAQ, root, parent);
+        root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
+        var stretched = root.Add(new ArtImage("StretchedArt", framed: false) { Alpha = 0.35f, Visible = false });
+        stretched.Stretch();
+
+        var controller = obj.AddComponent<PAQController>();
+        controller.StretchedArt = stretched;
+        BuildTopBar(root, controller);
+        BuildScoreCard(scene, root, controller);
+        BuildBoard(scene, root, controller);
+        scene.World.UI.Register(MiniGameViews.MainCategory, MiniGameViews.PAQ, root);
+        return controller;
+    }
+
+    /// <summary>Adds the help button that opens the tutorial window.</summary>
+    public static Button AddHelpButton(PAQController controller, PAQTutorialWindow tutorial)
+    {
+        var root = controller.Element ?? throw new InvalidOperationException("The puzzle controller has no screen element.");
+        var help = root.Add(MiniGameStyle.SecondaryButton("Help", "?"));
+        help.Place(new Vector2(1, 0), new Vector2(-24, 22), new Vector2(60, 60), new Vector2(1, 0));
+        help.Label.FontSize = 36;
+        help.Clicked += tutorial.Open;
+        return help;
+    }
+
+    private static void BuildTopBar(Element root, PAQController controller)
+    {
+        var title = root.Add(new Label("Title", "")
+        {
+            FontSize = 36,
+            Color = UITheme.Gold,
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+            ShadowColor = UITheme.Shadow,
+            Wrap = false,
+        });
+        title.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(400, 60), new Vector2(0.5f, 0));
+        controller.Title = new LabelText(title);
+    }
+
+    private static void BuildScoreCard(Scene scene, Element root, PAQController controller)
+    {
+        var card = root.Add(MiniGameStyle.Card("ScoreCard", 26));
+        card.Place(new Vector2(0.5f, 0), new Vector2(0, 104), new Vector2(672, 248), new Vector2(0.5f, 0));
+        var art = card.Add(new ArtImage("Art", framed: true) { CornerRadius = 24 });
+        art.Stretch(2, 2, 2, 2);
+        controller.Art = art;
+        card.Add(new Image("Shade") { Color = Color.FromHex("#0C0A1200"), GradientBottom = Color.FromHex("#0C0A12D0"), HitTestable = false })
+            .Stretch(2, 2, 2, 2);
+
+        card.Add(MiniGameStyle.Caption("ScoreCaption", MiniGameTexts.Get("MiniGame.Score").ToUpperInvariant()))
+            .Place(Vector2.Zero, new Vector2(28, 18), new Vector2(300, 28), Vector2.Zero);
+        var score = card.Add(MiniGameStyle.Number("Score", "0/0", 58));
+        score.Place(Vector2.Zero, new Vector2(28, 44), new Vector2(420, 70), Vector2.Zero);
+        var scoreTrack = card.Add(new Image("ScoreTrack") { Color = UITheme.Track, CornerRadius = 12, HitTestable = false });
+        scoreTrack.Place(Vector2.Zero, new Vector2(28, 124), new Vector2(420, 24), Vector2.Zero);
+        var scoreFill = scoreTrack.Add(new Image("ScoreFill")
+        {
+            Color = UITheme.Gold,
+            GradientBottom = UITheme.Ember,
+            FillAmount = 0,
+            HitTestable = false,
+        });
+        scoreFill.Stretch(3, 3, 3, 3);
+        var scoreObj = scene.CreateObject("ScoreBar");
+        var scoreBar = scoreObj.AddComponent(new PAQScoreController { ScoreText = new LabelText(score), Fill = scoreFill });
+        scoreBar.Animations.Add(UIAnimation.Punch(score, 1.1f, 0.35f));
+        scoreBar.Animations.Add(UIAnimation.Flash(score, UITheme.Gold, 0.8f));
+        controller.ScoreBar = scoreBar;
+
+        card.Add(MiniGameStyle.Caption("TimeCaption", MiniGameTexts.Get("MiniGame.Time").ToUpperInvariant(), 22, HorizontalAlign.Right))
+            .Place(new Vector2(1, 0), new Vector2(-28, 18), new Vector2(200, 28), new Vector2(1, 0));
+        var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 58, HorizontalAlign.Right));
+        time.Place(new Vector2(1, 0), new Vector2(-28, 44), new Vector2(200, 70), new Vector2(1, 0));
+        controller.TimerText = new LabelText(time);
+        var timerRoot = card.Add(new Element("TimerBar") { Alpha = 0 });
+        timerRoot.Place(new Vector2(1, 0), new Vector2(-28, 124), new Vector2(172, 24), new Vector2(1, 0));
+        timerRoot.Add(new Image("TimerTrack") { Color = UITheme.Track, CornerRadius = 12, HitTestable = false }).Stretch();
+        var timerFill = timerRoot.Add(new Image("TimerFill") { CornerRadius = 9, HitTestable = false });
+        timerFill.Stretch(3, 3, 3, 3);
+        var timerObj = scene.CreateObject("TimerBar");
+        controller.TimerBar = timerObj.AddComponent(new TimerController { Root = timerRoot, Fill = timerFill });
+
+        card.Add(MiniGameStyle.Caption("MovesCaption", MiniGameTexts.Get("MiniGame.Moves").ToUpperInvariant()))
+            .Place(Vector2.Zero, new Vector2(28, 182), new Vector2(110, 44), Vector2.Zero);
+        var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(44, 44), Spacing = new Vector2(8, 0) });
+        icons.Place(Vector2.Zero, new Vector2(138, 182), new Vector2(520, 44), Vector2.Zero);
+        for (int i = 0; i < MaxAttemptIcons; i++)
+            controller.Attempts.Add(icons.Add(new AttemptIcon("Attempt" + i)));
+    }
+
+    private static void BuildBoard(Scene scene, Element root, PAQController controller)
+    {
+        var frame = root.Add(new Image("BoardFrame")
+        {
+            Color = Color.FromHex("#120E1AF0"),
+            CornerRadius = 24,
+            OutlineColor = UITheme.PanelEdge,
+            OutlineThickness = 2,
+            ShadowColor = UITheme.Shadow,
+            ShadowOffset = new Vector2(0, 10),
+            HitTestable = false,
+        });
+        frame.Anchor = Vector2.Zero;
+        var inputObj = scene.CreateObject("PAQView");
+        var input = inputObj.AddComponent<PAQView>();
+        var board = controller.Board;
+        var view = root.Add(new OrbPanelView(board, input) { Spacing = new Vector2(6, 6) });
+        view.Anchor = Vector2.Zero;
+        view.Pivot = Vector2.Zero;
+        controller.View = input;
+
+        var effects = view.Add(new Element("Bursts").Stretch());
+        var fx = inputObj.AddComponent(new ComboFXController { EffectsLayer = effects });
+        fx.Attach(board);
+        inputObj.AddComponent<OrbLandingSquash>().Attach(view);
+        var texts = view.Add(new Element("ComboTexts").Stretch());
+        var banner = view.Add(new Label("ComboBanner", "")
+        {
+            FontSize = 72,
+            Color = UITheme.Gold,
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+            ShadowColor = Color.FromHex("#000000AA"),
+            ShadowOffset = new Vector2(0, 5),
+            Wrap = false,
+            Visible = false,
+        });
+        banner.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 120));
+        var announcer = inputObj.AddComponent(new ComboAnnouncer { Layer = texts, Banner = banner });
+        announcer.Attach(board, input);
+        view.Add(new PAQKeyboardCursor(view));
+
+        void Fit()
+        {
+            int columns = Math.Max(1, board.FieldSizeX), rows = Math.Max(1, board.FieldSizeY);
+            var gap = view.Spacing;
+            float inner = 12;
+            float tile = MathF.Floor(Math.Min(
+                (BoardArea.Width - 2 * inner - gap.X * (columns - 1)) / columns,
+                (BoardArea.Height - 2 * inner - gap.Y * (rows - 1)) / rows));
+            var size = new Vector2(columns * tile + gap.X * (columns - 1), rows * tile + gap.Y * (rows - 1));
+            var topLeft = new Vector2(BoardArea.X + (BoardArea.Width - size.X) / 2, BoardArea.Y + (BoardArea.Height - size.Y) / 2);
+            view.Position = topLeft;
+            view.Size = size;
+            frame.Position = topLeft - new Vector2(inner);
+            frame.Size = size + new Vector2(2 * inner);
+            frame.Pivot = Vector2.Zero;
+        }
+
+        board.onFilled.AddListener(Fit);
+        Fit();
+        root.Add(MiniGameStyle.KeyHint("KeysHint", MiniGameTexts.Get("PAQ.Tutorial.Keys")))
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(672, 30), new Vector2(0.5f, 1));
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Common;
+
+namespace Lantern.Game.Minigames.Screens;
+
+/// <summary>
+/// Builds the resource-change panel "DeltaBar": a card with the changes of soft currency, energy and health the
+/// minigame has collected, each counting to its new value and flashing green for a gain or red for a loss.
+/// </summary>
+public static class DeltaBarView
+{
+    public const float Height = 112;
+
+    public static DeltaResourcesController Build(Scene scene, Element parent, Vector2 position, float width)
+    {
+        var panel = MiniGameStyle.Card(MiniGameViews.DeltaBar, 24);
+        panel.Place(new Vector2(0.5f, 0), position, new Vector2(width, Height), new Vector2(0.5f, 0));
+        var obj = scene.CreateObject(MiniGameViews.DeltaBar, panel, parent);
+        panel.Add(MiniGameStyle.Caption("Collected", MiniGameTexts.Get("MiniGame.Collected").ToUpperInvariant(), 20))
+            .Place(new Vector2(0, 0), new Vector2(28, 10), new Vector2(300, 28), Vector2.Zero);
+
+        var controller = obj.AddComponent<DeltaResourcesController>();
+        float chipWidth = (width - 56 - 2 * 16) / 3;
+        for (int i = 0; i < ResourceKinds.All.Length; i++)
+        {
+            var kind = ResourceKinds.All[i];
+            var chip = ResourceChip.Create(scene, panel, kind, new Vector2(28 + i * (chipWidth + 16), 40), chipWidth, 58, 32);
+            var delta = new DeltaResources(chip.Counter);
+            delta.DeltaIncrease.Add(UIAnimation.Punch(chip.Root, 1.12f, 0.3f));
+            delta.DeltaIncrease.Add(UIAnimation.Flash(chip.Value, MiniGameStyle.Gain, 0.6f));
+            delta.DeltaDecrease.Add(UIAnimation.Punch(chip.Root, 0.9f, 0.3f));
+            delta.DeltaDecrease.Add(UIAnimation.Flash(chip.Value, MiniGameStyle.Loss, 0.6f));
+            delta.CountToHeader.Add(UIAnimation.Rise(chip.Root, new Vector2(0, -60), 0.7f));
+            switch (kind)
+            {
+                case ResourceKind.Soft:
+                    controller.Soft = delta;
+                    break;
+                case ResourceKind.Energy:
+                    controller.Energy = delta;
+                    break;
+                default:
+                    controller.Health = delta;
+                    break;
+            }
+        }
+
+        controller.Animations.Add(UIAnimation.Punch(panel, 1.04f, 0.4f));
+        scene.World.UI.Register(MiniGameViews.MiniGameCategory, MiniGameViews.DeltaBar, panel, ViewTransition.SlideIn, ViewTransition.FadeOut);
+        return controller;
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Input;
+using Lantern.Engine.Text;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Common;
+
+namespace Lantern.Game.Minigames.Screens;
+
+/// <summary>
+/// The "Win" or "Lose" window of an orb-board minigame: what became of the collected changes, counted up to what
+/// is paid out on a win and down to nothing on a loss, and the button that goes back to the story.
+/// </summary>
+public sealed class ResultWindow : Component
+{
+    private static readonly Color LoseTitle = Color.FromHex("#E58A6A");
+
+    private readonly Dictionary<ResourceKind, ResourceChip> _chips = new();
+    private UIAnimation? _open;
+
+    public bool Won { get; private set; }
+
+    public MiniGameController? Controller { get; private set; }
+
+    public Button? ContinueButton { get; private set; }
+
+    public IReadOnlyDictionary<ResourceKind, ResourceChip> Chips => _chips;
+
+    public static ResultWindow Build(Scene scene, Element parent, bool won, MiniGameController controller)
+    {
+        string name = won ? MiniGameViews.Win : MiniGameViews.Lose;
+        var root = MiniGameStyle.Backdrop(name);
+        root.Stretch();
+        var obj = scene.CreateObject(name, root, parent);
+        var window = obj.AddComponent<ResultWindow>();
+        window.Won = won;
+        window.Controller = controller;
+
+        var card = root.Add(MiniGameStyle.Card(name + ".Card", 32));
+        card.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(620, 640));
+        card.Add(new ResultEmblem(won)).Place(new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(220, 220), new Vector2(0.5f, 0));
+        var title = card.Add(new Label(name + ".Title", MiniGameTexts.Get(won ? "MiniGame.Win.Title" : "MiniGame.Lose.Title"))
+        {
+            FontSize = 60,
+            Color = won ? UITheme.Gold : LoseTitle,
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+            ShadowColor = UITheme.Shadow,
+            Wrap = false,
+        });
+        title.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(560, 80), new Vector2(0.5f, 0));
+        card.Add(new Label(name + ".Text", MiniGameTexts.Get(won ? "MiniGame.Win.Text" : "MiniGame.Lose.Text"))
+        {
+            FontSize = 28,
+            Color = UITheme.Muted,
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+        }).Place(new Vector2(0.5f, 0), new Vector2(0, 246), new Vector2(540, 44), new Vector2(0.5f, 0));
+
+        var rows = card.Add(new Element(name + ".Rows"));
+        rows.Place(new Vector2(0.5f, 0), new Vector2(0, 318), new Vector2(540, 76), new Vector2(0.5f, 0));
+        for (int i = 0; i < ResourceKinds.All.Length; i++)
+        {
+            var kind = ResourceKinds.All[i];
+            window._chips[kind] = ResourceChip.Create(scene, rows, kind, new Vector2(i * 184, 0), 172, 76, 38);
+        }
+
+        var button = card.Add(MiniGameStyle.PrimaryButton(name + ".Continue", MiniGameTexts.Get("MiniGame.Continue")));
+        button.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(380, 92), new Vector2(0.5f, 1));
+        button.Label.FontSize = 36;
+        button.Shortcut = InputAction.Confirm;
+        button.Clicked += () => window.Controller?.ApplyResult();
+        window.ContinueButton = button;
+        card.Add(MiniGameStyle.KeyHint(name + ".Keys", "Enter / Space"))
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 30), new Vector2(0.5f, 1));
+
+        window._open = UIAnimation.Open(card, 0.4f);
+        controller.onDecided.AddListener(window.OnDecided);
+        scene.World.UI.Register(MiniGameViews.MiniGameCategory, name, root);
+        return window;
+    }
+
+    /// <summary>Fills the window for the outcome it shows; the other outcome leaves it alone.</summary>
+    private void OnDecided(bool won)
+    {
+        if (won != Won || Controller?.Resources is not { } panel)
+            return;
+        _open?.Restart();
+        Count(ResourceKind.Soft, panel.Soft.Delta);
+        Count(ResourceKind.Energy, panel.Energy.Delta);
+        Count(ResourceKind.Health, panel.Health.Delta);
+    }
+
+    private void Count(ResourceKind kind, int delta)
+    {
+        if (!_chips.TryGetValue(kind, out var chip))
+            return;
+        chip.Root.Alpha = delta == 0 ? 0.45f : 1f;
+        var counter = chip.Counter;
+        if (Won)
+        {
+            counter.StartAnimation(delta, useFormatMoney: false, startFromZero: true, sufix: "", useFormatResources: true);
+            return;
+        }
+
+        // A loss drains what was collected: the count runs from the change down to nothing.
+        counter.StartAnimation(delta, useFormatMoney: false, startFromZero: true, sufix: "", useFormatResources: true);
+        counter.StartAnimation(0, useFormatMoney: false, startFromZero: false, sufix: "", useFormatResources: true);
+    }
+}
