@@ -111,6 +111,18 @@ public sealed class MiniGameRig : IDisposable
         new(OrbDefinition.eTYPE.eT_SOFT_REMOVE, new Vector2(1, 1), 0),
     ];
 
+    /// <summary>The repository's content folder.</summary>
+    public static string ContentFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Lantern.sln")))
+                return Path.Combine(dir.FullName, "content");
+        }
+
+        throw new DirectoryNotFoundException("the repository root (Lantern.sln) is not above " + AppContext.BaseDirectory);
+    }
+
     /// <summary>Builds the screens again in a new world, as a restart of the game would (the files stay).</summary>
     public void Restart()
     {
