@@ -31,19 +31,25 @@ public static class DesktopGame
         var remote = new DesktopRemoteSettings(Path.Combine(content, "remote-settings.json"), dataDir,
             Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), web);
         var device = new DesktopDeviceInfo();
+        var world = World.Current;
         GamePlatform.Files = new DesktopFileStore(dataDir, content);
         GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
-        GamePlatform.Clock = new DesktopClock(sinceStart);
+        // Headless runs and autoplay live on virtual time: frames move it, and waiting for recovery jumps it.
+        VirtualClock? virtualClock = options.Headless || options.Autoplay is not null ? new VirtualClock(() => world.Clock.Time) : null;
+        GamePlatform.Clock = virtualClock ?? (ITrustedClock)new DesktopClock(sinceStart);
         GamePlatform.Device = device;
         GamePlatform.Web = web;
         GamePlatform.RemoteSettings = remote;
         ConfigManager.ForcePackagedConfig = options.PackagedConfig;
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
+        if (options.Language is { } language)
+            LocalizationPrefs.SaveLocalizationChose(language == "ru" ? LangCode.ru : LangCode.en);
 
-        var world = World.Current;
+        var video = new LocalRewardedVideo();
+        GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
             () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SettingsManager.Instance.SaveData()));
-        PlaceholderMainScreen.Register(world, CurrentTitle);
+        MainScene.Register(world);
         TypingShowcase.Register(world);
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
         if (!world.HasScene(firstScene))
@@ -52,20 +58,35 @@ public static class DesktopGame
             return 2;
         }
 
-        world.PersistentScene.CreateObject("Platform").AddComponent(new PlatformPump { RemoteSettings = remote });
+        var platform = world.PersistentScene.CreateObject("Platform");
+        platform.AddComponent(new PlatformPump { RemoteSettings = remote });
+        platform.AddComponent(new LocalRewardedVideoDriver { Service = video });
 
-        IHostBackend backend;
+        IHostBackend inner;
         RaylibAudio? audio = null;
         if (options.Headless)
         {
-            backend = new HeadlessBackend(1f / 60f, new FixedMetricsFont());
-            ((HeadlessBackend)backend).Renderer.Record = false;
+            inner = new HeadlessBackend(1f / 60f, new FixedMetricsFont());
+            ((HeadlessBackend)inner).Renderer.Record = false;
         }
         else
         {
-            backend = new RaylibWindowBackend(content);
+            inner = new RaylibWindowBackend(content);
             audio = new RaylibAudio(Path.Combine(content, "sounds"));
             AudioService.Current = audio;
+        }
+
+        var backend = new StoppableBackend(inner);
+        AutoPlayer? autoplay = null;
+        if (options.Autoplay is { } actions)
+        {
+            autoplay = platform.AddComponent(new AutoPlayer
+            {
+                Target = actions,
+                Clock = virtualClock!,
+                CosmeticSeed = options.Seed ?? 0,
+                Finished = backend.Stop,
+            });
         }
 
         try
@@ -82,25 +103,16 @@ public static class DesktopGame
             }
 
             Log.Info($"[Host] stopped after {loop.FramesRun} frames");
-            return 0;
         }
         finally
         {
             audio?.Dispose();
             backend.Dispose();
         }
-    }
 
-    private static string CurrentTitle()
-    {
-        try
-        {
-            return Localization.GetLocalizedString(PlayerManager.Instance.Player.CurrentSubQuest + ".Title");
-        }
-        catch (Exception e)
-        {
-            Log.Error($"[Host] the current quest title could not be read: {e.Message}");
-            return "";
-        }
+        // The run's summary is the very last line, after everything the host and the window had to say.
+        if (autoplay is not null)
+            Console.WriteLine(autoplay.Summary());
+        return 0;
     }
 }

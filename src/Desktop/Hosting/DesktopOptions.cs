@@ -25,6 +25,12 @@ public sealed record DesktopOptions
     /// <summary>The scene to start in instead of the loading scene (development).</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Play up to this many actions by themselves, save and exit.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>The language to play in ("ru" or "en"), stored as the player's choice.</summary>
+    public string? Language { get; init; }
+
     public bool Help { get; init; }
 }
 

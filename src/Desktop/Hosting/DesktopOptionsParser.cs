@@ -15,6 +15,8 @@ public static class DesktopOptionsParser
           --packaged-config       always read the packaged configuration
           --profile               print frame-time percentiles (update, draw, present) at exit
           --scene <name>          start in that scene instead of the loading scene (development)
+          --autoplay <N>          play up to N actions by themselves, save and exit (with --headless: on a virtual clock)
+          --language <ru|en>      play in this language (kept as the player's choice)
           --help                  show this text
         """;
 
@@ -96,6 +98,24 @@ public static class DesktopOptionsParser
                     if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return Fail($"--seed needs a whole number, not '{v}'");
                     o = o with { Seed = seed };
+                    break;
+                }
+
+                case "--autoplay":
+                {
+                    if (!TakeValue(args, ref i, inline, out var v))
+                        return Fail("--autoplay needs a number of actions");
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                        return Fail($"--autoplay needs a whole number of actions, not '{v}'");
+                    o = o with { Autoplay = n };
+                    break;
+                }
+
+                case "--language":
+                {
+                    if (!TakeValue(args, ref i, inline, out var v) || v is not ("ru" or "en"))
+                        return Fail("--language needs ru or en");
+                    o = o with { Language = v };
                     break;
                 }
 

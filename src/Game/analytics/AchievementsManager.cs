@@ -13,4 +13,7 @@ public static class AchievementsManager
 
     /// <summary>An orb-board minigame was won.</summary>
     public static void HidWin() => Log.Debug("[Achievements] minigame won");
+
+    /// <summary>A chapter of the story was finished (1 for the first).</summary>
+    public static void CompleteQuest(int number) => Log.Debug($"[Achievements] complete quest {number}");
 }

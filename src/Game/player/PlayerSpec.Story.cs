@@ -30,6 +30,13 @@ public sealed partial class PlayerSpec
     /// <summary>Records the current quest as completed and enters <paramref name="nextQuest"/> at its first sub-quest.</summary>
     public void CompleteQuest(string nextQuest)
     {
+        // A blank or unknown quest would resolve to the first one and send the player back to its start.
+        if (string.IsNullOrWhiteSpace(nextQuest) || Story.GetQuest(nextQuest).ID != nextQuest)
+        {
+            Log.Error($"[PlayerSpec] CompleteQuest refused: \"{nextQuest}\" is not a quest; the player stays on {_currentSubQuest}");
+            return;
+        }
+
         if (!_completedQuests.Contains(_currentQuest, StringComparer.Ordinal))
             _completedQuests.Add(_currentQuest);
         AnalyticsManager.EventCompleteQuest(_currentQuest);

@@ -9,7 +9,6 @@ using Lantern.Game.Minigames;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
-using Lantern.Game.Shell;
 using Lantern.Game.Tests.Fakes;
 
 namespace Lantern.Game.Tests.Loading;
@@ -33,7 +32,8 @@ public sealed class LoadingSceneTests : IDisposable
         MiniGamesManager.Reset();
         _host = new HeadlessHost(_world, 0.05f);
         _platform.RemoteSettings.HoldFetch = true;
-        PlaceholderMainScreen.Register(_world, () => "The Lighthouse");
+        // A main scene that only shows a title: these tests are about the loading scene releasing it.
+        _world.RegisterScene(LoaderScene.MainSceneName, scene => scene.Root.Add(new Label("Title", "The Lighthouse")).Stretch());
     }
 
     private LoadConfigController Controller => _world.FindComponent<LoadConfigController>()!;

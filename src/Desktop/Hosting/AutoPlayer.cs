@@ -1,0 +1,253 @@
+using System.Globalization;
+using Lantern.Desktop.Platform;
+using Lantern.Engine.Core;
+using Lantern.Engine.Input;
+using Lantern.Engine.Logging;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Common;
+using Lantern.Game.Player;
+using Lantern.Game.Quests;
+using Lantern.Game.Shell;
+
+namespace Lantern.Desktop.Hosting;
+
+/// <summary>
+/// Plays the game as a player would, through the same keys: finishes the typing, closes pop-ups, picks one of the
+/// actions it can afford with the shared (seeded) generator, presses the main button, and waits (moving the virtual
+/// clock) while the player is dead or short of energy. It stops after a number of actions, or when nothing can be
+/// done any more.
+/// </summary>
+public sealed class AutoPlayer : Component
+{
+    /// <summary>Frames to let the screen settle after each press.</summary>
+    public const int SettleFrames = 6;
+
+    /// <summary>Frames without any progress after which the run counts as stuck.</summary>
+    public const int IdleLimit = 20_000;
+
+    private int _settle;
+    private int _idle;
+    private int _pressedIndex = -1;
+    private bool _wasDead;
+    private bool _hooked;
+
+    public required int Target { get; init; }
+
+    public required VirtualClock Clock { get; init; }
+
+    /// <summary>Seeds the typing's own draws, so they never depend on how many frames a text took.</summary>
+    public int CosmeticSeed { get; init; }
+
+    /// <summary>Called once when the run is over.</summary>
+    public System.Action? Finished { get; init; }
+
+    public int Taken { get; private set; }
+
+    public int Deaths { get; private set; }
+
+    public bool Stuck { get; private set; }
+
+    public bool Done { get; private set; }
+
+    /// <summary>The last line of the run.</summary>
+    public string Summary()
+    {
+        string quest = "none", subQuest = "none";
+        if (PlayerManager.HasInstance)
+        {
+            var p = PlayerManager.Instance.Player;
+            quest = p.CurrentQuest;
+            subQuest = p.CurrentSubQuest;
+        }
+
+        string line = string.Create(CultureInfo.InvariantCulture, $"autoplay: {Taken} actions, quest {quest}, subquest {subQuest}, deaths {Deaths}");
+        return Stuck ? line + ", stuck" : line;
+    }
+
+    protected override void Update()
+    {
+        if (Done)
+            return;
+        if (Taken >= Target)
+        {
+            Finish(stuck: false);
+            return;
+        }
+
+        if (++_idle > IdleLimit)
+        {
+            Log.Warning("[AutoPlayer] nothing has moved for a long while");
+            Finish(stuck: true);
+            return;
+        }
+
+        if (MainScene.Current is not { } parts || parts.Quest.IsDestroyed)
+            return;
+        Hook(parts);
+        if (_settle > 0)
+        {
+            _settle--;
+            return;
+        }
+
+        var player = PlayerManager.Instance.Player;
+        var quest = parts.Quest;
+        if (_pressedIndex >= 0)
+        {
+            // A press that was taken hides its view; one that was refused leaves it up, and is not counted.
+            if (!quest._actions[_pressedIndex].IsShown)
+                Progress(counted: true);
+            _pressedIndex = -1;
+        }
+
+        if (parts.Video.IsOpen)
+        {
+            Press(InputAction.Back);
+            return;
+        }
+
+        if (World.UI.AnyShown(UIFramework.PopUps))
+        {
+            Press(InputAction.Back);
+            return;
+        }
+
+        if (player.Death)
+        {
+            WaitForHealth(player);
+            return;
+        }
+
+        switch (quest.Phase)
+        {
+            case QuestScreenPhase.Typing:
+                Press(InputAction.Confirm);
+                return;
+            case QuestScreenPhase.Ready:
+                Choose(parts, player);
+                return;
+            default:
+                return;
+        }
+    }
+
+    private void Choose(MainScene.Parts parts, PlayerSpec player)
+    {
+        var quest = parts.Quest;
+        if (quest.IsMainButtonActive)
+        {
+            Press(InputAction.Confirm);
+            Progress(counted: true);
+            return;
+        }
+
+        var shown = quest._actions.Where(a => a.IsActive && a.Spec is not null).ToList();
+        var affordable = shown.Where(a => a.Spec!.IsAvailable()).ToList();
+        if (affordable.Count > 0)
+        {
+            var pick = affordable[GameRandom.Shared.Range(0, affordable.Count)];
+            _pressedIndex = pick.Index;
+            Press(InputActions.Choose(pick.Index + 1));
+            return;
+        }
+
+        // Nothing can be paid now: wait when time gives back what is short (energy, health), otherwise there is no way on.
+        var waits = shown.Select(a => WaitFor(a.Spec!, player)).Where(w => w is not null).Select(w => w!.Value).ToList();
+        if (waits.Count == 0)
+        {
+            Log.Info($"[AutoPlayer] no action of {quest.Quest.Id} can be taken");
+            Finish(stuck: true);
+            return;
+        }
+
+        Wait(waits.Min(), player);
+    }
+
+    /// <summary>How long to wait for one more unit of what the action lacks; none when waiting cannot make it affordable.</summary>
+    private static TimeSpan? WaitFor(Game.Config.ActionSpec action, PlayerSpec player)
+    {
+        if (!action.IsAvailableAllItems() || (long)action.Cash + player.Purchaser.Soft < 0)
+            return null;
+        var wait = TimeSpan.Zero;
+        if ((long)action.Energy + player.Energy < 0)
+        {
+            if ((long)action.Energy + player.LimitEnergy < 0 || player.DeltaEnergyRecovery <= 0)
+                return null;
+            wait = TimeSpan.FromHours(1.0 / player.DeltaEnergyRecovery);
+        }
+
+        if ((long)action.Health + player.Health < 0)
+        {
+            if ((long)action.Health + player.LimitHealth < 0 || player.DeltaHealthRecovery <= 0)
+                return null;
+            var unit = TimeSpan.FromHours(1.0 / player.DeltaHealthRecovery);
+            wait = wait == TimeSpan.Zero || unit < wait ? unit : wait;
+        }
+
+        return wait + TimeSpan.FromSeconds(1);
+    }
+
+    private void WaitForHealth(PlayerSpec player)
+    {
+        int rate = player.DeltaHealthRecovery;
+        if (rate <= 0)
+        {
+            Log.Info("[AutoPlayer] dead, and health does not come back");
+            Finish(stuck: true);
+            return;
+        }
+
+        int missing = Math.Max(1, player.LimitHealth - player.Health);
+        Wait(TimeSpan.FromHours(missing / (double)rate) + TimeSpan.FromSeconds(1), player);
+    }
+
+    private void Wait(TimeSpan span, PlayerSpec player)
+    {
+        Clock.Advance(span);
+        // The header asks for recovery once a second; asking now keeps the run short without changing what it gives.
+        player.CheckRecoveryEnergy();
+        player.CheckRecoveryHealth();
+        _settle = SettleFrames;
+        _idle = 0;
+    }
+
+    private void Press(InputAction action)
+    {
+        World.Canvas.Input.SendAction(action);
+        _settle = SettleFrames;
+    }
+
+    private void Progress(bool counted)
+    {
+        if (counted)
+            Taken++;
+        _idle = 0;
+    }
+
+    private void Hook(MainScene.Parts parts)
+    {
+        if (_hooked)
+            return;
+        _hooked = true;
+        parts.Quest._description.Random = new GameRandom(CosmeticSeed);
+        var player = PlayerManager.Instance.Player;
+        _wasDead = player.Death;
+        player.onChange.AddListener(() =>
+        {
+            if (player.Death && !_wasDead)
+                Deaths++;
+            _wasDead = player.Death;
+        });
+    }
+
+    private void Finish(bool stuck)
+    {
+        if (Done)
+            return;
+        Done = true;
+        Stuck = stuck;
+        if (PlayerManager.HasInstance)
+            PlayerManager.Instance.SaveData();
+        Finished?.Invoke();
+    }
+}

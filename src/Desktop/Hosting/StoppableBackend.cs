@@ -1,0 +1,33 @@
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Hosting;
+using Lantern.Engine.UI;
+
+namespace Lantern.Desktop.Hosting;
+
+/// <summary>A backend that the game itself can close, as the player closes a window (autoplay ends the run so).</summary>
+public sealed class StoppableBackend(IHostBackend inner) : IHostBackend
+{
+    public bool Stopped { get; private set; }
+
+    public bool ShouldClose => Stopped || inner.ShouldClose;
+
+    public bool HasFocus => inner.HasFocus;
+
+    public IFont Font => inner.Font;
+
+    public void Stop() => Stopped = true;
+
+    public float NextDeltaTime() => inner.NextDeltaTime();
+
+    public void PollInput(UiCanvas canvas) => inner.PollInput(canvas);
+
+    public IRenderer BeginDraw(Color clearColor) => inner.BeginDraw(clearColor);
+
+    public void EndDraw() => inner.EndDraw();
+
+    public void Present() => inner.Present();
+
+    public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
+
+    public void Dispose() => inner.Dispose();
+}

@@ -1,0 +1,11 @@
+using System.Text.Json.Serialization;
+using Lantern.Game.Quests;
+
+namespace Lantern.Game.Config;
+
+public sealed partial class ItemSpec
+{
+    /// <summary>The item's icon, from the inventory-icon set.</summary>
+    [JsonIgnore]
+    public Sprite Image => ArtHolderManager.Instance.InventoryIcon.GetSprite(IdItem);
+}

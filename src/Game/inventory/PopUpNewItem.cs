@@ -1,0 +1,79 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Config;
+using Lantern.Game.Player;
+using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
+
+namespace Lantern.Game.Inventory;
+
+/// <summary>Announces every item the player receives, newest first; each press shows the one before it.</summary>
+public sealed class PopUpNewItem : Component
+{
+    public const string View = "NewItem";
+
+    private readonly NewItemStack _items = new();
+
+    public required Label _nameItem { get; init; }
+
+    public required UIArtImage _imageItem { get; init; }
+
+    public Label? _descriptionItem { get; init; }
+
+    public Button? _nextBtn { get; init; }
+
+    /// <summary>Items still to be shown.</summary>
+    public int Count => _items.Count;
+
+    public ItemSpec? Current => _items.Current;
+
+    public bool IsOpen => World.UI.IsShown(UIFramework.PopUps, View);
+
+    public void OpenWindow(PurchaseSpec spec, ResultPurchase result)
+    {
+        if (!_items.OnBuy(spec, result))
+            return;
+        ShowTop();
+        World.UI.Show(UIFramework.PopUps, View);
+    }
+
+    public void Next()
+    {
+        if (!_items.Next())
+        {
+            World.UI.Hide(UIFramework.PopUps, View);
+            return;
+        }
+
+        ShowTop();
+    }
+
+    /// <summary>Forgets the items still to be shown and closes.</summary>
+    public void CloseWindow()
+    {
+        _items.Clear();
+        World.UI.Hide(UIFramework.PopUps, View);
+    }
+
+    protected override void Start()
+    {
+        PlayerManager.Instance.Player.Purchaser.onBuy.AddListener(OpenWindow);
+        if (_nextBtn is not null)
+            _nextBtn.Clicked += Next;
+    }
+
+    private void ShowTop()
+    {
+        if (_items.Current is not { } item)
+            return;
+        _nameItem.Text = ScreenStyle.Bold(ItemLook.Title(item));
+        _imageItem.Sprite = item.Image;
+        _imageItem.Caption = ItemLook.Initial(item, item.IdItem);
+        if (_descriptionItem is not null)
+        {
+            string text = item.GetDescriptionText;
+            _descriptionItem.Text = text.EndsWith(Localization.KeyNotFoundSuffix, StringComparison.Ordinal) ? "" : text;
+        }
+    }
+}

@@ -1,0 +1,265 @@
+using System.Numerics;
+using Lantern.Engine.Core;
+using Lantern.Engine.Drawing;
+using Lantern.Engine.Input;
+using Lantern.Engine.Text;
+using Lantern.Engine.Tweens;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Common;
+using Lantern.Game.Text;
+
+namespace Lantern.Game.Quests;
+
+/// <summary>
+/// Builds the quest screen on the portrait canvas: the picture on top, the title and the typed text under it, the
+/// actions on the bottom, with the theme backgrounds behind and the death block over it.
+/// </summary>
+public static class QuestScreen
+{
+    public const int ActionViews = 4;
+    public const float ArtHeight = 640;
+    public const float TextTop = 650;
+
+    /// <summary>What the quest screen is made of, for the scene around it.</summary>
+    public sealed record Parts(
+        Element Layer,
+        UIQuestController Controller,
+        UIThemeController Theme,
+        UIDeathController Death,
+        UIMainArtChange Art);
+
+    public static Parts Build(Scene scene, Element parent, PopUpResourceNotice notice)
+    {
+        var ui = scene.World.UI;
+        BuildThemes(scene, parent, ui);
+
+        var layer = parent.Add(new Element("Quest"));
+        layer.Stretch();
+
+        var (art, fade) = BuildArt(scene, layer);
+
+        var title = layer.Add(new Label("Title")
+        {
+            FontSize = ScreenStyle.TitleSize,
+            Color = QuestPalette.Colour.Title,
+            Wrap = false,
+            ShadowColor = new Color(0, 0, 0, 0.7f),
+            ShadowOffset = new Vector2(0, 3),
+        });
+        title.Place(new Vector2(0.5f, 0), new Vector2(0, 566), new Vector2(720 - 2 * ScreenStyle.Margin, 64), new Vector2(0.5f, 0));
+        layer.Add(new Image("TitleRule") { Color = UITheme.Gold.WithAlpha(0.55f), CornerRadius = 1.5f, HitTestable = false })
+            .Place(new Vector2(0, 0), new Vector2(ScreenStyle.Margin, 632), new Vector2(72, 3), Vector2.Zero);
+
+        var viewport = layer.Add(new Element("TextArea") { ClipChildren = true, HitTestable = true });
+        viewport.Place(new Vector2(0.5f, 0), new Vector2(0, TextTop), new Vector2(720 - 2 * ScreenStyle.Margin + 8, 210), new Vector2(0.5f, 0));
+        var content = viewport.Add(new Element("TextContent") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0) });
+        content.Size = new Vector2(0, 60);
+        var text = content.Add(new Label("Description")
+        {
+            FontSize = ScreenStyle.BodySize,
+            Color = QuestPalette.Colour.Text,
+            LineSpacing = 1.12f,
+            AnchorMin = Vector2.Zero,
+            AnchorMax = new Vector2(1, 0),
+            Pivot = new Vector2(0.5f, 0),
+            Position = new Vector2(0, 4),
+            Size = new Vector2(-8, 60),
+        });
+        var arrow = viewport.Add(new Label("MoreBelow", "<b>\u2193</b>")
+        {
+            FontSize = 30,
+            Color = UITheme.Gold,
+            HorizontalAlign = HorizontalAlign.Center,
+            Visible = false,
+            Wrap = false,
+        });
+        arrow.Place(new Vector2(1, 1), new Vector2(-4, 0), new Vector2(36, 40), new Vector2(1, 1));
+        scene.Bind("MoreBelow", arrow).AddComponent(new TransformLoopScaler { endScale = 1.18f, duration = 0.7f });
+
+        var textObj = scene.Bind("Description", text);
+        textObj.AddComponent<LabelText>();
+        int typeId = TextTyping.TypeId("Narrator");
+        var typing = textObj.AddComponent(new TextTyping { curTypeID = Math.Max(0, typeId) });
+        var scroll = textObj.AddComponent(new UIQuestScroll { _contentRect = content, _arrow = arrow });
+
+        var actionsLayer = layer.Add(new Element("Actions"));
+        actionsLayer.Stretch();
+        var views = new List<UIQuestController.Action>();
+        for (int i = 0; i < ActionViews; i++)
+        {
+            var view = new UIQuestController.Action(i, 720 - 2 * ScreenStyle.Margin);
+            actionsLayer.Add(view._root);
+            view._root.Place(new Vector2(0.5f, 0), new Vector2(0, 900 + i * 96), view._root.Size, new Vector2(0.5f, 0));
+            views.Add(view);
+        }
+
+        var note = layer.Add(new Label("MiniGameNote")
+        {
+            FontSize = ScreenStyle.SmallSize,
+            Color = UITheme.Muted,
+            HorizontalAlign = HorizontalAlign.Center,
+            Visible = false,
+        });
+        note.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(640, 34), new Vector2(0.5f, 1));
+        scene.Bind("MiniGameNote", note).AddComponent(new UILocalizedText { Key = "MiniGameMissing", Apply = t => note.Text = "<i>" + t + "</i>" });
+
+        var mainBtn = layer.Add(ScreenStyle.PrimaryButton("MainButton", ""));
+        mainBtn.Shortcut = InputAction.None;
+        mainBtn.ClickSound = "type_return";
+        mainBtn.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(520, 92), new Vector2(0.5f, 1));
+        scene.Bind("MainButton", mainBtn).AddComponent(new UILocalizedText { Key = "NextChapter", Apply = t => mainBtn.Text = ScreenStyle.Bold(t + "  \u2192") });
+        ui.Register(UIFramework.Main, UIQuestController.MainButtonView, mainBtn, ViewTransition.SlideIn, ViewTransition.FadeOut);
+
+        var skip = layer.Add(new Label("SkipTyping")
+        {
+            FontSize = ScreenStyle.SmallSize,
+            Color = UITheme.Muted,
+            HorizontalAlign = HorizontalAlign.Center,
+            HitTestable = true,
+        });
+        skip.Place(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(640, 34), new Vector2(0.5f, 1));
+        var skipObj = scene.Bind("SkipTyping", skip);
+        skipObj.AddComponent(new UILocalizedText { Key = "SkipHint", Apply = t => skip.Text = "<i>" + t + "</i>" });
+        ui.Register(UIFramework.Main, UIQuestController.SkipTypingView, skip, new ViewTransition(ViewAnimation.Fade, 0.6f), ViewTransition.FadeOut);
+
+        var death = BuildDeathBlock(scene, layer, ui, notice);
+
+        var themeObj = scene.CreateObject("Theme");
+        var theme = themeObj.AddComponent(new UIThemeController { _titles = [title], _texts = [text] });
+        theme.onThemeChanged.AddListener(p =>
+        {
+            // The foot of the picture melts into the page, whose colour there is the middle of the background.
+            var from = fade.GradientBottom ?? p.BackgroundTop;
+            var to = Color.Lerp(p.BackgroundTop, p.BackgroundBottom, ArtHeight / 1280f);
+            fade.KillTweens();
+            scene.World.Tweens.Float(0, 1, 0.8f, t =>
+            {
+                var c = Color.Lerp(from, to, t);
+                fade.GradientBottom = c;
+                fade.Color = c.WithAlpha(0);
+            }, fade);
+        });
+
+        var controller = scene.CreateObject("QuestController").AddComponent(new UIQuestController
+        {
+            _questArt = art,
+            _title = title,
+            _description = typing,
+            _mainBtn = mainBtn,
+            _skipTyping = skip,
+            _actions = views,
+            _scroll = scroll,
+            _death = death,
+            _theme = theme,
+            _miniGameNote = note,
+            _textArea = viewport,
+            _actionsBottom = 1280 - 36,
+        });
+        skip.PointerDown += e =>
+        {
+            e.Handled = true;
+            controller.SkipTyping();
+        };
+        layer.ActionPressed += e => OnAction(e, controller);
+        return new Parts(layer, controller, theme, death, art);
+    }
+
+    // Space and Enter first finish the typing, then go on: the main button, or the only action there is.
+    private static void OnAction(ActionEventArgs e, UIQuestController controller)
+    {
+        if (e.Handled || e.Action != InputAction.Confirm)
+            return;
+        e.Handled = true;
+        if (controller.SkipTyping())
+            return;
+        if (controller.IsMainButtonActive)
+        {
+            controller._mainBtn.Click();
+            return;
+        }
+
+        var active = controller._actions.Where(a => a.IsActive).ToList();
+        if (active.Count == 1)
+            active[0]._button.Click();
+    }
+
+    private static void BuildThemes(Scene scene, Element parent, UIFramework ui)
+    {
+        foreach (var (name, palette, shown) in new[] { (UIThemeController.ColorView, QuestPalette.Colour, true), (UIThemeController.GrayView, QuestPalette.Grey, false) })
+        {
+            var bg = parent.Add(new Image("Theme" + name) { Color = palette.BackgroundTop, GradientBottom = palette.BackgroundBottom, HitTestable = false });
+            bg.Stretch();
+            ui.Register(UIThemeController.Category, name, bg, new ViewTransition(ViewAnimation.Fade, 0.8f), new ViewTransition(ViewAnimation.Fade, 0.8f), startShown: shown);
+        }
+    }
+
+    private static (UIMainArtChange Art, Image Fade) BuildArt(Scene scene, Element layer)
+    {
+        var view = layer.Add(new Element("Art") { ClipChildren = true });
+        view.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(720, ArtHeight), new Vector2(0.5f, 0));
+
+        var still = view.Add(new UIArtImage("ArtStill"));
+        still.Stretch();
+        var stillObj = scene.Bind("ArtStill", still);
+        stillObj.AddComponent(new UITweenScale
+        {
+            FromScale = new Vector3(1.06f, 1.06f, 1),
+            ToScale = Vector3.One,
+            OutScale = Vector3.One,
+            ToState = new UITweenState { Length = 1.8f, AnimCurve = AnimCurve.EaseInOut() },
+        });
+
+        var anim = view.Add(new UIArtImage("ArtFade"));
+        anim.Stretch();
+        var animObj = scene.Bind("ArtFade", anim);
+        animObj.AddComponent(new UITweenAlpha
+        {
+            FromAlpha = 0,
+            ToAlpha = 1,
+            OutAlpha = 0,
+            ToState = new UITweenState { Length = 0.8f },
+            OutState = new UITweenState { Length = 0.9f },
+        });
+
+        // Under the header the picture darkens, so the counters read on any art; at its foot it melts into the page.
+        var top = view.Add(new Image("ArtTopShade") { Color = new Color(0.03f, 0.02f, 0.05f, 0.7f), GradientBottom = new Color(0.03f, 0.02f, 0.05f, 0f), HitTestable = false });
+        top.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(720, 170), new Vector2(0.5f, 0));
+        var foot = Color.Lerp(UITheme.NightTop, UITheme.NightBottom, ArtHeight / 1280f);
+        var fade = view.Add(new Image("ArtFoot") { Color = foot.WithAlpha(0), GradientBottom = foot, HitTestable = false });
+        fade.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 300), new Vector2(0.5f, 1));
+
+        var art = scene.CreateObject("ArtChange").AddComponent(new UIMainArtChange
+        {
+            _withAnim = new RectImage(anim, animObj),
+            _withoutAnim = new RectImage(still, stillObj),
+        });
+        return (art, fade);
+    }
+
+    private static UIDeathController BuildDeathBlock(Scene scene, Element layer, UIFramework ui, PopUpResourceNotice notice)
+    {
+        var block = layer.Add(new Image("DeathBlock")
+        {
+            Color = new Color(0.05f, 0.0f, 0.02f, 0.25f),
+            GradientBottom = new Color(0.09f, 0.01f, 0.03f, 0.96f),
+            BlocksPointer = true,
+        });
+        block.Stretch();
+        block.PointerDown += e => e.Handled = true;
+
+        block.Add(new UIIcon(IconKind.Health) { Color = new Color(0.45f, 0.4f, 0.45f) })
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(72, 72), new Vector2(0.5f, 1));
+        var title = block.Add(new Label("DeathTitle") { FontSize = 48, Color = Color.FromHex("#F1B3A8"), HorizontalAlign = HorizontalAlign.Center, Wrap = false });
+        title.Place(new Vector2(0.5f, 1), new Vector2(0, -256), new Vector2(640, 62), new Vector2(0.5f, 1));
+        scene.Bind("DeathTitle", title).AddComponent(new UILocalizedText { Key = "DeadTitle", Apply = t => title.Text = ScreenStyle.Bold(t) });
+        var button = block.Add(ScreenStyle.SecondaryButton("DeathWhatNow", ""));
+        button.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(360, 80), new Vector2(0.5f, 1));
+        scene.Bind("DeathWhatNow", button).AddComponent(new UILocalizedText { Key = "WhatNow", Apply = t => button.Text = t });
+        ui.Register(UIFramework.Main, UIDeathController.BlockView, block, new ViewTransition(ViewAnimation.Fade, 0.9f), ViewTransition.FadeOut);
+
+        var death = scene.Bind("Death", block).AddComponent(new UIDeathController { _popUp = notice });
+        button.Clicked += death.ForceOpenPopUp;
+        return death;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Lantern.Engine.UI;
+
+namespace Lantern.Game.Quests;
+
+/// <summary>A button whose caption carries an icon before it (a coin before a price, a camera before "watch"), centred together.</summary>
+public sealed class UIPriceButton : Button
+{
+    private const float IconGap = 10;
+
+    public UIPriceButton(string name, IconKind icon, bool primary) : base(name)
+    {
+        var look = primary ? ScreenStyle.PrimaryButton("look", "") : ScreenStyle.SecondaryButton("look", "");
+        NormalColor = look.NormalColor;
+        HoverColor = look.HoverColor;
+        PressedColor = look.PressedColor;
+        DisabledColor = look.DisabledColor;
+        TextColor = look.TextColor;
+        DisabledTextColor = look.DisabledTextColor;
+        CornerRadius = look.CornerRadius;
+        OutlineColor = look.OutlineColor;
+        OutlineThickness = look.OutlineThickness;
+        ShadowColor = look.ShadowColor;
+        ShadowOffset = look.ShadowOffset;
+        ClickSound = look.ClickSound;
+        Label.FontSize = look.Label.FontSize;
+        Label.Wrap = false;
+        Icon = Add(new UIIcon(icon) { Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), Size = new Vector2(34, 34) });
+    }
+
+    public UIIcon Icon { get; }
+
+    protected override void OnLayout(Vector2 size)
+    {
+        float text = Label.TextSize.X;
+        float iconSize = Icon.Size.X;
+        float total = iconSize + IconGap + text;
+        float left = (size.X - total) / 2;
+        Icon.Position = new Vector2(left, 0);
+        // A left margin larger by the icon and its gap moves the centred text right by half of them: the pair is centred.
+        Label.Stretch(16 + iconSize + IconGap, 6, 16, 6);
+    }
+}

@@ -1,0 +1,337 @@
+using System.Collections;
+using Lantern.Engine.Core;
+using Lantern.Engine.Logging;
+using Lantern.Engine.Routines;
+using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Analytics;
+using Lantern.Game.Config;
+using Lantern.Game.Player;
+using Lantern.Game.Sheets;
+using Lantern.Game.Text;
+
+namespace Lantern.Game.Quests;
+
+/// <summary>
+/// The quest screen's flow: follows the player's current sub-quest, shows its picture, title and typed text, then its
+/// actions; a pressed action is charged, draws the next sub-quest and applies it. A sub-quest that opens the next
+/// quest shows the main button instead; while the revival sub-quest is pending it is shown in place of the current one.
+/// </summary>
+public sealed partial class UIQuestController : Component
+{
+    public const string DeathSubQuestId = "SubQuest_Death";
+    public const string BoxItemId = "Box";
+    public const string AchievementSubQuestId = "Quest_5_2_6_34";
+    public const string MainButtonView = "MainButton";
+    public const string SkipTypingView = "SkipTyping";
+    public const float ShowTextDelay = 1.1f;
+
+    private SubQuestSpec _quest = new();
+    private string _currentId = "";
+    private string _shownQuestId = "";
+    private int _prevInvokeAction;
+    private bool _mainPressed;
+
+    /// <summary>The minigame screens; none until they exist, when minigame sub-quests offer their actions.</summary>
+    public IMiniGameOpener? _miniGameController { get; set; }
+
+    public required UIMainArtChange _questArt { get; init; }
+
+    public required Label _title { get; init; }
+
+    public required TextTyping _description { get; init; }
+
+    /// <summary>The main button; it is also a view "MainButton" of the category "Main".</summary>
+    public required Button _mainBtn { get; init; }
+
+    /// <summary>The hint shown while the text types; a view "SkipTyping" of the category "Main".</summary>
+    public required Element _skipTyping { get; init; }
+
+    public required IReadOnlyList<Action> _actions { get; init; }
+
+    /// <summary>The scroll of the description, brought to its end when the text is skipped.</summary>
+    public UIQuestScroll? _scroll { get; init; }
+
+    /// <summary>The death block, shown when actions would open for a dead player.</summary>
+    public UIDeathController? _death { get; init; }
+
+    /// <summary>The colours of the current theme.</summary>
+    public UIThemeController? _theme { get; init; }
+
+    /// <summary>Shown over the actions of a minigame sub-quest whose minigame has no screen yet.</summary>
+    public Label? _miniGameNote { get; init; }
+
+    /// <summary>The area of the description; it ends above the actions of the sub-quest shown.</summary>
+    public Element? _textArea { get; init; }
+
+    /// <summary>Canvas height at which the lowest action (or the main button) ends.</summary>
+    public float _actionsBottom { get; init; } = 1244;
+
+    public float _actionSpacing { get; init; } = 12;
+
+    /// <summary>The sub-quest shown (the revival sub-quest while it is pending).</summary>
+    public SubQuestSpec Quest => _quest;
+
+    public QuestScreenPhase Phase { get; private set; } = QuestScreenPhase.Waiting;
+
+    /// <summary>Index of the last action taken.</summary>
+    public int PrevInvokeAction => _prevInvokeAction;
+
+    private static PlayerSpec Player => PlayerManager.Instance.Player;
+
+    private UIFramework UI => World.UI;
+
+    /// <summary>Follows the player's current sub-quest: hides the old actions and shows the new one after a short pause.</summary>
+    public void UpdateQuest()
+    {
+        var player = Player;
+        Log.Info("Update UI quest " + player.CurrentSubQuest);
+        var quests = QuestManager.Instance;
+        if (quests is null)
+        {
+            Log.Error("[UIQuestController] No quests are distributed; the screen stays as it is");
+            return;
+        }
+
+        _quest = quests.CurrentSubQuest;
+        if (player.IsDeathSubQuest)
+        {
+            Log.Info("Update UI quest to DeathSubquest " + "True");
+            _quest = quests.GetSubQuest(DeathSubQuestId);
+        }
+
+        string shown = (player.IsDeathSubQuest ? "death:" : "") + _quest.Id;
+        if (_currentId != player.CurrentSubQuest || _shownQuestId != shown)
+        {
+            _currentId = player.CurrentSubQuest;
+            _shownQuestId = shown;
+            HideActions();
+            // A main button left over from a finished quest must not be pressed a second time.
+            HideMainButton();
+        }
+
+        if (_quest.IsMiniGame && _miniGameController?.OpenMiniGame(_quest.MiniGameId) == true)
+        {
+            CancelScheduled(nameof(ShowSubQuestText));
+            Phase = QuestScreenPhase.MiniGame;
+            return;
+        }
+
+        if (_quest.IsMiniGame)
+            Log.Warning($"[UIQuestController] No screen for the minigame {_quest.MiniGameId}; its actions are offered instead");
+        Phase = QuestScreenPhase.Waiting;
+        CancelScheduled(nameof(ShowSubQuestText));
+        Schedule(nameof(ShowSubQuestText), ShowSubQuestText, ShowTextDelay);
+    }
+
+    /// <summary>Shows the text now instead of after the pause.</summary>
+    public void ForceUpdateQuest()
+    {
+        CancelScheduled(nameof(ShowSubQuestText));
+        ShowSubQuestText();
+    }
+
+    /// <summary>Puts the sub-quest's picture and title up and starts typing its text; the actions follow the typing.</summary>
+    public void ShowSubQuestText()
+    {
+        _questArt.ChangeArt(_quest.GetImage);
+        _title.Text = ScreenStyle.Bold(_quest.GetTitleText);
+        if (_miniGameNote is not null)
+            _miniGameNote.Visible = false;
+        LayoutRows();
+        Phase = QuestScreenPhase.Typing;
+        _description.SetText(_quest.GetDescriptionText);
+        _scroll?.ResetPosition();
+        SetActionInvoke();
+        UI.Show(UIFramework.Main, SkipTypingView);
+    }
+
+    /// <summary>Starts waiting for the end of the typing to show the actions.</summary>
+    public void SetActionInvoke()
+    {
+        StopRoutine(nameof(OpenActions));
+        StartRoutine(nameof(OpenActions));
+    }
+
+    /// <summary>Finishes the typing at once; true when there was typing to finish.</summary>
+    public bool SkipTyping()
+    {
+        if (Phase != QuestScreenPhase.Typing || !_description.TrySkip())
+            return false;
+        _scroll?.SetEndPosition();
+        return true;
+    }
+
+    public IEnumerator OpenActions()
+    {
+        yield return new WaitForSeconds(0.2f);
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (_description.EndTyping)
+                break;
+        }
+
+        UI.Hide(UIFramework.Main, SkipTypingView);
+        SetActions();
+        var player = Player;
+        var current = QuestManager.Instance?.CurrentSubQuest;
+        if (current is { OpenedQuest: true } && !player.IsDeathSubQuest)
+        {
+            ShowMainButton();
+            Log.Debug("[UIQuestController] rate-us request: no rating screen yet");
+        }
+        else
+        {
+            HideMainButton();
+        }
+
+        if (player.CurrentSubQuest == AchievementSubQuestId)
+            AchievementsManager.CompleteQuest(5);
+        if (player.Death)
+            _death?.OpenBlockWindow();
+        if (_quest.IsMiniGame && _miniGameNote is not null)
+            _miniGameNote.Visible = true;
+        Phase = QuestScreenPhase.Ready;
+    }
+
+    /// <summary>Fills and shows a view per action of the sub-quest; the rest are hidden.</summary>
+    public void SetActions()
+    {
+        var palette = _theme?.Palette ?? QuestPalette.Colour;
+        bool dead = Player.Death;
+        int shown = 0;
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            var view = _actions[i];
+            if (i >= _quest.Actions.Count || _quest.OpenedQuest || dead)
+            {
+                if (i != _prevInvokeAction || view.IsActive)
+                    view.Hide();
+                continue;
+            }
+
+            view.SetAction(_quest.Actions[i], palette, 0.07f * shown++);
+        }
+    }
+
+    /// <summary>Hides every view but the one just taken, which finishes leaving by itself.</summary>
+    public void HideActions()
+    {
+        for (int i = 0; i < _actions.Count; i++)
+        {
+            if (i != _prevInvokeAction || _actions[i].IsActive)
+                _actions[i].Hide();
+        }
+    }
+
+    public void ForceHideActions()
+    {
+        foreach (var view in _actions)
+            view.Hide(animated: false);
+    }
+
+    /// <summary>Takes the action at that index of the shown sub-quest (the buttons call it with their index).</summary>
+    public void InvokeAction(int index)
+    {
+        if (index < 0 || index >= _quest.Actions.Count)
+        {
+            Log.Error("Press action over the range: prevInvoke " + _prevInvokeAction + " currentInvoke " + index);
+            return;
+        }
+
+        var action = _quest.Actions[index];
+        Log.Info("Press action: " + action.Id);
+        if (!action.Invoke())
+            return;
+        _prevInvokeAction = index;
+        if (index < _actions.Count)
+            _actions[index].PlayTaken();
+        Log.Info("Invoke action: " + action.Id + " to open subQuest: " + action.OpenSubQuest);
+        var player = Player;
+        if (player.IsDeathSubQuest)
+        {
+            player.CompleteDeathSubQuest();
+            UpdateQuest();
+            return;
+        }
+
+        player.SetCurrentSubQuest(action.OpenSubQuest);
+        player.GetSubQuestResources();
+    }
+
+    /// <summary>The main button: records the quest as completed and enters the quest its last sub-quest opens. Works once per sub-quest.</summary>
+    public void NextQuest()
+    {
+        if (_mainPressed || !_mainBtn.Interactable)
+        {
+            Log.Warning("[UIQuestController] The main button was pressed again; the quest is already being completed");
+            return;
+        }
+
+        _mainPressed = true;
+        HideMainButton();
+        var player = Player;
+        int achievement = player.CurrentQuest switch
+        {
+            "Quest_0" => 1,
+            "Quest_1" => 2,
+            "Quest_2" => 3,
+            "Quest_3" => 4,
+            "Quest_4" => 5,
+            _ => 0,
+        };
+        if (achievement > 0)
+            AchievementsManager.CompleteQuest(achievement);
+        string next = QuestManager.Instance?.CurrentSubQuest.OpenQuest ?? "";
+        player.CompleteQuest(next);
+    }
+
+    /// <summary>The main button is shown and takes input.</summary>
+    public bool IsMainButtonActive => UI.IsShown(UIFramework.Main, MainButtonView) && _mainBtn.Interactable;
+
+    protected override void Start()
+    {
+        foreach (var view in _actions)
+        {
+            view.FindBadges();
+            int index = view.Index;
+            view._button.Clicked += () => InvokeAction(index);
+        }
+
+        _mainBtn.Clicked += NextQuest;
+        UpdateQuest();
+        ForceUpdateQuest();
+        Localization.OnLanguageChanged.AddListener(UpdateQuest);
+        PlayerManager.OnUpdateQuest.AddListener(UpdateQuest);
+    }
+
+    // The actions stand on the bottom of the screen; the text takes the room above the ones this sub-quest has.
+    // Views and the text area hang from the top of the screen by their top edge, so a position is a top.
+    private void LayoutRows()
+    {
+        var current = QuestManager.Instance?.CurrentSubQuest;
+        bool main = current is { OpenedQuest: true } && !Player.IsDeathSubQuest;
+        int rows = main ? 0 : Math.Min(_quest.Actions.Count, _actions.Count);
+        float height = main ? _mainBtn.Size.Y : rows * Action.Height + Math.Max(0, rows - 1) * _actionSpacing;
+        float top = _actionsBottom - Math.Max(height, Action.Height);
+        for (int i = 0; i < _actions.Count; i++)
+            _actions[i].PlaceAt(new System.Numerics.Vector2(0, top + i * (Action.Height + _actionSpacing)));
+
+        if (_textArea is not null)
+            _textArea.Size = _textArea.Size with { Y = Math.Max(80, top - 22 - _textArea.Position.Y) };
+    }
+
+    private void ShowMainButton()
+    {
+        _mainPressed = false;
+        _mainBtn.Interactable = true;
+        UI.Show(UIFramework.Main, MainButtonView);
+    }
+
+    private void HideMainButton()
+    {
+        _mainBtn.Interactable = false;
+        UI.Hide(UIFramework.Main, MainButtonView);
+    }
+}

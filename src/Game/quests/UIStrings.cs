@@ -1,0 +1,74 @@
+using Lantern.Game.Sheets;
+
+namespace Lantern.Game.Quests;
+
+/// <summary>
+/// The texts of the screens' own controls ("Continue", "Inventory", ...) in both languages. A translation under
+/// the token "UI." + key in the configuration takes precedence, so the content can reword any of them.
+/// </summary>
+public static class UIStrings
+{
+    private static readonly Dictionary<string, (string Ru, string En)> Texts = new(StringComparer.Ordinal)
+    {
+        ["Continue"] = ("Продолжить", "Continue"),
+        ["NextChapter"] = ("Следующая глава", "Next chapter"),
+        ["SkipHint"] = ("Нажмите на текст или Пробел, чтобы показать его целиком", "Tap the text or press Space to show it all"),
+        ["Inventory"] = ("Инвентарь", "Inventory"),
+        ["InventoryEmpty"] = ("В этой главе пока нет нужных предметов.", "Nothing in this chapter needs an item yet."),
+        ["Owned"] = ("Есть у вас", "You have it"),
+        ["BuyFor"] = ("Купить за {0}", "Buy for {0}"),
+        ["WatchVideo"] = ("Посмотреть видео", "Watch a video"),
+        ["NotNow"] = ("Не сейчас", "Not now"),
+        ["NeedItem"] = ("Нужен предмет", "You need an item"),
+        ["NeedItems"] = ("Нужны предметы", "You need these items"),
+        ["NeedItemHint"] = ("Без этого дальше не пройти.", "You cannot go this way without it."),
+        ["NewItem"] = ("Новый предмет", "New item"),
+        ["Take"] = ("Забрать", "Take it"),
+        ["GotIt"] = ("Понятно", "Got it"),
+        ["NoEnergyTitle"] = ("Не хватает энергии", "Not enough energy"),
+        ["EnergyTitle"] = ("Энергия", "Energy"),
+        ["EnergyText"] = ("Энергия: {0} из {1}. Она восстанавливается сама: {2} в час.", "Energy: {0} of {1}. It comes back by itself: {2} per hour."),
+        ["NextUnit"] = ("Следующая единица — через {0}.", "The next point comes in {0}."),
+        ["NoSoftTitle"] = ("Не хватает монет", "Not enough coins"),
+        ["SoftText"] = ("Нужно {0}, у вас {1}. Монеты дают находки в пути.", "You need {0} and have {1}. Coins are found along the way."),
+        ["HealthTitle"] = ("Здоровье", "Health"),
+        ["HealthText"] = ("Здоровье: {0} из {1}. Оно восстанавливается само: {2} в час.", "Health: {0} of {1}. It comes back by itself: {2} per hour."),
+        ["DeadTitle"] = ("Вы погибли", "You died"),
+        ["DeadText"] = ("Здоровье восстанавливается само: {0} в час. С полным здоровьем вы вернётесь в историю.", "Health comes back by itself: {0} per hour. At full health you return to the story."),
+        ["DeadFullIn"] = ("Полное здоровье — через {0}.", "Full health in {0}."),
+        ["NoRecovery"] = ("Сейчас оно не восстанавливается.", "It does not come back on its own now."),
+        ["RefillsLater"] = ("Пополнить запас за монеты или видео пока нельзя.", "Refills for coins or videos are not available yet."),
+        ["MissingTitle"] = ("Не хватает предметов", "Items missing"),
+        ["MissingText"] = ("Для этого нужно: {0}.", "This needs: {0}."),
+        ["WhatNow"] = ("Что дальше?", "What now?"),
+        ["VideoTitle"] = ("Видео", "Video"),
+        ["VideoPlaying"] = ("Видео идёт… награда после окончания", "The video is playing… the reward comes at the end"),
+        ["VideoDone"] = ("Видео досмотрено", "The video is over"),
+        ["Collect"] = ("Получить награду", "Collect the reward"),
+        ["SkipVideo"] = ("Закрыть без награды", "Close without the reward"),
+        ["MiniGameMissing"] = ("Это испытание появится позже — пока выберите исход сами.", "This trial comes in a later version — for now, choose how it ends."),
+        ["Minutes"] = ("{0} мин", "{0} min"),
+        ["HoursMinutes"] = ("{0} ч {1} мин", "{0} h {1} min"),
+    };
+
+    /// <summary>The control text in the current language.</summary>
+    public static string Get(string key)
+    {
+        // Asked of the table directly: a control text that the content does not reword is not worth a warning.
+        if (Localization.GetFullSectionLocalization().TryGetValue("UI." + key, out var fromContent) && fromContent.Length > 0)
+            return fromContent;
+        if (!Texts.TryGetValue(key, out var t))
+            return key;
+        return Localization.CurrentLanguage == LangCode.ru ? t.Ru : t.En;
+    }
+
+    public static string Format(string key, params object[] args) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
+
+    /// <summary>A wait as "12 min" or "3 h 5 min", rounded up to the minute.</summary>
+    public static string Duration(TimeSpan span)
+    {
+        int minutes = Math.Max(1, (int)Math.Ceiling(span.TotalMinutes));
+        return minutes < 60 ? Format("Minutes", minutes) : Format("HoursMinutes", minutes / 60, minutes % 60);
+    }
+}

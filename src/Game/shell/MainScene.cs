@@ -1,0 +1,69 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.UI;
+using Lantern.Game.Inventory;
+using Lantern.Game.Platform;
+using Lantern.Game.Quests;
+
+namespace Lantern.Game.Shell;
+
+/// <summary>
+/// The main scene "01_Main": the quest screen with its header, and over them the inventory, the item pop-ups, the
+/// notices and the video overlay. The loading scene releases it once the configuration has been applied.
+/// </summary>
+public static class MainScene
+{
+    public const string SceneName = "01_Main";
+
+    /// <summary>The parts of the built scene, for the host and for tests.</summary>
+    public sealed record Parts(
+        UIQuestController Quest,
+        UIHeader Header,
+        UIThemeController Theme,
+        UIDeathController Death,
+        UIMainArtChange Art,
+        InventoryController Inventory,
+        PopUpRequiredItem RequiredItem,
+        PopUpRequiredItem RequiredDoubleItem,
+        PopUpNewItem NewItem,
+        PopUpResourceNotice Notice,
+        UILocalVideoOverlay Video);
+
+    /// <summary>The parts of the scene built last (the host's autoplay reads them).</summary>
+    public static Parts? Current { get; private set; }
+
+    public static void Register(World world) => world.RegisterScene(SceneName, scene => Build(scene));
+
+    public static Parts Build(Scene scene)
+    {
+        ArtHolderManager.FromPackagedArt(scene);
+        var root = scene.Root;
+        var screen = root.Add(new Element("Screen"));
+        screen.Stretch();
+        var headerLayer = new Element("HeaderLayer");
+        var popUps = new Element("PopUps");
+
+        // The notice is built first so that the death block can offer it; it is drawn above everything else.
+        var notice = NoticePopUp.Build(scene, popUps);
+        var quest = QuestScreen.Build(scene, screen, notice);
+        root.Add(headerLayer).Stretch();
+        var (header, bag) = HeaderView.Build(scene, headerLayer);
+        root.Add(popUps).Stretch();
+        var inventory = InventoryScreens.BuildInventory(scene, popUps);
+        var single = InventoryScreens.BuildRequiredItem(scene, popUps, 1);
+        var twin = InventoryScreens.BuildRequiredItem(scene, popUps, 2);
+        var newItem = InventoryScreens.BuildNewItem(scene, popUps);
+        var video = LocalVideoOverlayView.Build(scene, popUps);
+
+        bag.Clicked += inventory.Toggle;
+        quest.Layer.ActionPressed += e =>
+        {
+            if (e.Handled || e.Action != Engine.Input.InputAction.Inventory)
+                return;
+            e.Handled = true;
+            inventory.Open();
+        };
+
+        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video);
+        return Current;
+    }
+}
