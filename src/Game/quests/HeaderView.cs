@@ -76,7 +76,6 @@ public static class HeaderView
         var label = pill.Add(new Label(name, "0") { FontSize = 28, Color = UITheme.Parchment, VerticalAlign = VerticalAlign.Middle, Wrap = false, Pivot = new Vector2(0, 0.5f) });
         label.Place(new Vector2(0, 0.5f), new Vector2(x, y), new Vector2(width, 40), new Vector2(0, 0.5f));
         var obj = scene.Bind(name, label);
-        obj.AddComponent<LabelText>();
         return obj.AddComponent(new UITextGrossing { Duration = 0.6f });
     }
 
