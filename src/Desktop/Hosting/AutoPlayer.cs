@@ -5,6 +5,8 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
+using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Shell;
@@ -13,8 +15,8 @@ namespace Lantern.Desktop.Hosting;
 
 /// <summary>
 /// Plays the game as a player would, through the same keys: finishes the typing, closes pop-ups, picks one of the
-/// actions it can afford with the shared (seeded) generator, presses the main button, and waits (moving the virtual
-/// clock) while the player is dead or short of energy. It stops after a number of actions, or when nothing can be
+/// actions it can afford with the shared (seeded) generator, presses the main button, plays the puzzle, and
+/// waits (moving the virtual clock) while the player is dead or short of energy. It stops after a number of actions, or when nothing can be
 /// done any more.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -30,6 +32,7 @@ public sealed class AutoPlayer : Component
     private int _pressedIndex = -1;
     private bool _wasDead;
     private bool _hooked;
+    private readonly AutoPuzzlePlayer _puzzle = new();
 
     public required int Target { get; init; }
 
@@ -68,6 +71,7 @@ public sealed class AutoPlayer : Component
     {
         if (Done)
             return;
+        ConfirmPress();
         if (Taken >= Target)
         {
             Finish(stuck: false);
@@ -92,13 +96,6 @@ public sealed class AutoPlayer : Component
 
         var player = PlayerManager.Instance.Player;
         var quest = parts.Quest;
-        if (_pressedIndex >= 0)
-        {
-            // A press that was taken hides its view; one that was refused leaves it up, and is not counted.
-            if (!quest._actions[_pressedIndex].IsShown)
-                Progress(counted: true);
-            _pressedIndex = -1;
-        }
 
         if (parts.Video.IsOpen)
         {
@@ -126,9 +123,22 @@ public sealed class AutoPlayer : Component
             case QuestScreenPhase.Ready:
                 Choose(parts, player);
                 return;
+            case QuestScreenPhase.MiniGame:
+                PlayMiniGame(parts);
+                return;
             default:
                 return;
         }
+    }
+
+    // A press that was taken hides its view; one that was refused leaves it up, and is not counted.
+    private void ConfirmPress()
+    {
+        if (_pressedIndex < 0 || _settle > 0 || MainScene.Current is not { } parts)
+            return;
+        if (!parts.Quest._actions[_pressedIndex].IsShown)
+            Progress(counted: true);
+        _pressedIndex = -1;
     }
 
     private void Choose(MainScene.Parts parts, PlayerSpec player)
@@ -185,6 +195,39 @@ public sealed class AutoPlayer : Component
         }
 
         return wait + TimeSpan.FromSeconds(1);
+    }
+
+    // The puzzle is played with the keyboard; a second chance is declined; a minigame without a way to play it here
+    // is left as the exit button leaves it (a loss). The result is taken and the quest goes on.
+    private void PlayMiniGame(MainScene.Parts parts)
+    {
+        if (parts.MiniGames.Screens.Active is not MiniGameController game)
+            return;
+        _settle = SettleFrames;
+        if (game.IsDecided)
+        {
+            game.ApplyResult();
+            Progress(counted: true);
+            return;
+        }
+
+        if (game.SecondChancePopUp is { IsOpen: true } offer)
+        {
+            offer.Close();
+            return;
+        }
+
+        if (game is PAQController puzzle)
+        {
+            if (_puzzle.Step(puzzle, parts.MiniGames.Root, World.Canvas, GameRandom.Shared))
+                _idle = 0;
+            else
+                _settle = 1;
+            return;
+        }
+
+        game.ExitGame();
+        Progress(counted: true);
     }
 
     private void WaitForHealth(PlayerSpec player)

@@ -12,6 +12,9 @@ namespace Lantern.Game.Quests;
 public static class HeaderView
 {
     public const float Height = 96;
+
+    /// <summary>The header's name among the views of the category "Main".</summary>
+    public const string ViewName = "Header";
     private const float PillHeight = 58;
 
     public static (UIHeader Header, Button Inventory) Build(Scene scene, Element parent)

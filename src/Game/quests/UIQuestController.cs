@@ -6,6 +6,7 @@ using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Analytics;
 using Lantern.Game.Config;
+using Lantern.Game.Minigames;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
 using Lantern.Game.Text;
@@ -17,7 +18,7 @@ namespace Lantern.Game.Quests;
 /// actions; a pressed action is charged, draws the next sub-quest and applies it. A sub-quest that opens the next
 /// quest shows the main button instead; while the revival sub-quest is pending it is shown in place of the current one.
 /// </summary>
-public sealed partial class UIQuestController : Component
+public sealed partial class UIQuestController : Component, IQuestScreen
 {
     public const string DeathSubQuestId = "SubQuest_Death";
     public const string BoxItemId = "Box";
@@ -32,8 +33,8 @@ public sealed partial class UIQuestController : Component
     private int _prevInvokeAction;
     private bool _mainPressed;
 
-    /// <summary>The minigame screens; none until they exist, when minigame sub-quests offer their actions.</summary>
-    public IMiniGameOpener? _miniGameController { get; set; }
+    /// <summary>The minigame screens; a minigame they cannot open comes back here and offers its sub-quest's actions.</summary>
+    public UIMiniGameController? _miniGameController { get; set; }
 
     public required UIMainArtChange _questArt { get; init; }
 
@@ -110,15 +111,18 @@ public sealed partial class UIQuestController : Component
             HideMainButton();
         }
 
-        if (_quest.IsMiniGame && _miniGameController?.OpenMiniGame(_quest.MiniGameId) == true)
+        if (_quest.IsMiniGame && _miniGameController is { } miniGames)
         {
             CancelScheduled(nameof(ShowSubQuestText));
+            // A minigame already on screen is left to play on (a change of language must not restart it).
+            if (Phase != QuestScreenPhase.MiniGame || miniGames.Active is null || miniGames.CurrentId != _quest.MiniGameId)
+                miniGames.OpenMiniGame(_quest.MiniGameId);
             Phase = QuestScreenPhase.MiniGame;
             return;
         }
 
         if (_quest.IsMiniGame)
-            Log.Warning($"[UIQuestController] No screen for the minigame {_quest.MiniGameId}; its actions are offered instead");
+            Log.Warning($"[UIQuestController] No minigame screens for {_quest.MiniGameId}; its actions are offered instead");
         Phase = QuestScreenPhase.Waiting;
         CancelScheduled(nameof(ShowSubQuestText));
         Schedule(nameof(ShowSubQuestText), ShowSubQuestText, ShowTextDelay);

@@ -1,6 +1,9 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
 using Lantern.Game.Inventory;
+using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Platform;
 using Lantern.Game.Quests;
 
@@ -26,7 +29,8 @@ public static class MainScene
         PopUpRequiredItem RequiredDoubleItem,
         PopUpNewItem NewItem,
         PopUpResourceNotice Notice,
-        UILocalVideoOverlay Video);
+        UILocalVideoOverlay Video,
+        MiniGameScreens.Set MiniGames);
 
     /// <summary>The parts of the scene built last (the host's autoplay reads them).</summary>
     public static Parts? Current { get; private set; }
@@ -45,6 +49,9 @@ public static class MainScene
         // The notice is built first so that the death block can offer it; it is drawn above everything else.
         var notice = NoticePopUp.Build(scene, popUps);
         var quest = QuestScreen.Build(scene, screen, notice);
+        scene.World.UI.Register(UIFramework.Main, MiniGameViews.Main, quest.Layer, startShown: true);
+        var miniGames = MiniGameScreens.Build(scene, screen, quest.Controller);
+        quest.Controller._miniGameController = miniGames.Screens;
         root.Add(headerLayer).Stretch();
         var (header, bag) = HeaderView.Build(scene, headerLayer);
         root.Add(popUps).Stretch();
@@ -55,6 +62,19 @@ public static class MainScene
         var video = LocalVideoOverlayView.Build(scene, popUps);
 
         bag.Clicked += inventory.Toggle;
+        // The minigame screens have their own top bar: the header goes with the quest screen and comes back with it.
+        var ui = scene.World.UI;
+        ui.Register(UIFramework.Main, HeaderView.ViewName, headerLayer, startShown: true);
+        ui.Hidden += view =>
+        {
+            if (view.Category == UIFramework.Main && view.Name == MiniGameViews.Main)
+                ui.Hide(UIFramework.Main, HeaderView.ViewName);
+        };
+        ui.Shown += view =>
+        {
+            if (view.Category == UIFramework.Main && view.Name == MiniGameViews.Main)
+                ui.Show(UIFramework.Main, HeaderView.ViewName);
+        };
         quest.Layer.ActionPressed += e =>
         {
             if (e.Handled || e.Action != Engine.Input.InputAction.Inventory)
@@ -63,7 +83,7 @@ public static class MainScene
             inventory.Open();
         };
 
-        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video);
+        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, miniGames);
         return Current;
     }
 }
