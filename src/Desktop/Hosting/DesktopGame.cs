@@ -42,13 +42,12 @@ public static class DesktopGame
         GamePlatform.RemoteSettings = remote;
         ConfigManager.ForcePackagedConfig = options.PackagedConfig;
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
-        if (options.Language is { } language)
-            LocalizationPrefs.SaveLocalizationChose(language == "ru" ? LangCode.ru : LangCode.en);
+        LangCode? language = options.Language switch { "ru" => LangCode.ru, "en" => LangCode.en, _ => null };
 
         var video = new LocalRewardedVideo();
         GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
-            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SettingsManager.Instance.SaveData()));
+            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(language)));
         MainScene.Register(world);
         TypingShowcase.Register(world);
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
@@ -114,5 +113,14 @@ public static class DesktopGame
         if (autoplay is not null)
             Console.WriteLine(autoplay.Summary());
         return 0;
+    }
+
+    // The language asked for on the command line becomes the player's choice, as the settings screen would make it.
+    private static void SaveSettings(LangCode? language)
+    {
+        var settings = SettingsManager.Instance;
+        if (language is { } lang && settings.LanguageCode != lang)
+            settings.SetLanguage(lang);
+        settings.SaveData();
     }
 }

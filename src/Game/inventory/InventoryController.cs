@@ -33,6 +33,11 @@ public sealed class InventoryController : Component
     /// <summary>Shown when the quest needs no items.</summary>
     public Label? _emptyText { get; init; }
 
+    /// <summary>The sheet around the screen and the panel of the selected item; the sheet fits the rows of items.</summary>
+    public Element? _card { get; init; }
+
+    public Element? _detail { get; init; }
+
     /// <summary>The item views in the order shown.</summary>
     public IReadOnlyList<InventoryItem> Views => _root.Children.OfType<InventoryItem>().ToList();
 
@@ -99,6 +104,7 @@ public sealed class InventoryController : Component
 
         if (empty || !_items.ContainsKey(_selected))
             ShowNothingSelected();
+        FitSheet(empty);
     }
 
     public void SelectItem(string item)
@@ -160,6 +166,20 @@ public sealed class InventoryController : Component
             if (IsOpen)
                 UpdateItems();
         });
+    }
+
+    // The sheet is as tall as its rows of items and the panel under them, and no taller; it stays centred.
+    private void FitSheet(bool empty)
+    {
+        if (_card is null || _detail is null)
+            return;
+        _root.LayoutNow();
+        float items = empty ? 160 : _root.ContentSize.Y;
+        _root.Size = _root.Size with { Y = Math.Max(items, 1) };
+        _detail.Visible = !empty;
+        float top = _root.Position.Y;
+        float height = top + items + 24 + (empty ? 0 : _detail.Size.Y + 28);
+        _card.Size = _card.Size with { Y = Math.Min(1180, height) };
     }
 
     private void ShowNothingSelected()

@@ -16,7 +16,7 @@ public static class InventoryScreens
     public static InventoryController BuildInventory(Scene scene, Element parent)
     {
         var layer = parent.Add(new ModalLayer("Inventory") { CloseKey = InputAction.Inventory });
-        var card = layer.AddCard(new Vector2(672, 1150), new Vector2(0, 30));
+        var card = layer.AddCard(new Vector2(672, 1150), new Vector2(0, 20));
 
         var title = card.Add(ScreenStyle.Text("InventoryTitle", "", 40, UITheme.Gold));
         title.Wrap = false;
@@ -44,7 +44,7 @@ public static class InventoryScreens
         });
         grid.Place(new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(620, 520), new Vector2(0.5f, 0));
         var empty = card.Add(ScreenStyle.Text("InventoryEmpty", "", 28, UITheme.Muted, HorizontalAlign.Center));
-        empty.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(560, 100), new Vector2(0.5f, 0));
+        empty.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(560, 100), new Vector2(0.5f, 0));
 
         var detail = card.Add(new Image("InventoryDetail") { Color = new Color(0, 0, 0, 0.22f), CornerRadius = 24, HitTestable = false });
         detail.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(616, 420), new Vector2(0.5f, 1));
@@ -68,6 +68,8 @@ public static class InventoryScreens
             _descriptionText = description,
             _buyBtns = [buySoft, buyVideo],
             _emptyText = empty,
+            _card = card,
+            _detail = detail,
         });
         layer.Register(scene.World.UI, InventoryController.View).ShowTransition = ViewTransition.SlideIn;
         close.Clicked += controller.Close;
@@ -124,7 +126,7 @@ public static class InventoryScreens
 
         var obj = scene.Bind(view, layer);
         obj.AddComponent(new UILocalizedText { Key = slots == 1 ? "NeedItem" : "NeedItems", Apply = t => title.Text = ScreenStyle.Bold(t) });
-        obj.AddComponent(new UILocalizedText { Key = "NeedItemHint", Apply = t => hint.Text = "<i>" + t + "</i>" });
+        obj.AddComponent(new UILocalizedText { Key = slots == 1 ? "NeedItemHint" : "NeedItemsHint", Apply = t => hint.Text = "<i>" + t + "</i>" });
         obj.AddComponent(new UILocalizedText { Key = "NotNow", Apply = t => notNow.Text = t });
         var popUp = obj.AddComponent(new PopUpRequiredItem { _items = items, _buyBtns = [buySoft, buyVideo], _closeBtn = notNow, _viewName = view });
         layer.Register(scene.World.UI, view);
@@ -137,7 +139,7 @@ public static class InventoryScreens
                 buyVideo.Click();
         };
         // With both kinds on offer the two buttons stack; with one kind its button takes the lower place.
-        obj.AddComponent(new StackedButtons { Upper = buySoft, Lower = buyVideo, LowerY = -128, UpperY = -222 });
+        obj.AddComponent(new StackedButtons { Card = card, Upper = buySoft, Lower = buyVideo, LowerY = -128, UpperY = -222, Room = 94 });
         return popUp;
     }
 
@@ -169,9 +171,16 @@ public static class InventoryScreens
         return popUp;
     }
 
-    /// <summary>Two buttons in one place: when both show, the upper one moves up to make room.</summary>
+    /// <summary>Two buttons in one place: when both show, the upper one moves up and the card grows to make room.</summary>
     private sealed class StackedButtons : Component
     {
+        private float _fullHeight = -1;
+
+        public required Element Card { get; init; }
+
+        /// <summary>How much taller the card is with both buttons.</summary>
+        public float Room { get; init; }
+
         public required Element Upper { get; init; }
 
         public required Element Lower { get; init; }
@@ -182,8 +191,11 @@ public static class InventoryScreens
 
         protected override void Update()
         {
-            float y = Upper.Visible && Lower.Visible ? UpperY : LowerY;
-            Upper.Position = Upper.Position with { Y = y };
+            if (_fullHeight < 0)
+                _fullHeight = Card.Size.Y;
+            bool both = Upper.Visible && Lower.Visible;
+            Upper.Position = Upper.Position with { Y = both ? UpperY : LowerY };
+            Card.Size = Card.Size with { Y = both ? _fullHeight : _fullHeight - Room };
         }
     }
 }

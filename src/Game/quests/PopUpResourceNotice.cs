@@ -58,16 +58,21 @@ public sealed class PopUpResourceNotice : Component
         int rate = p.DeltaHealthRecovery;
         if (p.Death)
         {
-            string text = UIStrings.Format("DeadText", rate);
-            if (rate > 0)
-                text += " " + UIStrings.Format("DeadFullIn", UIStrings.Duration(UntilFull(p.Health, p.LimitHealth, p.LastTimeChangeHealth, rate)));
-            else
-                text += " " + UIStrings.Get("NoRecovery");
-            Open(IconKind.Health, UIStrings.Get("DeadTitle"), text + " " + UIStrings.Get("RefillsLater"));
+            Open(IconKind.Health, UIStrings.Get("DeadTitle"), DeathText(p) + " " + UIStrings.Get("RefillsLater"));
             return;
         }
 
         Open(IconKind.Health, UIStrings.Get("HealthTitle"), UIStrings.Format("HealthText", p.Health, p.LimitHealth, rate) + " " + UIStrings.Get("RefillsLater"));
+    }
+
+    /// <summary>How a dead player comes back, and when.</summary>
+    public static string DeathText(PlayerSpec p)
+    {
+        int rate = p.DeltaHealthRecovery;
+        string text = UIStrings.Format("DeadText", rate);
+        return rate > 0
+            ? text + " " + UIStrings.Format("DeadFullIn", UIStrings.Duration(UntilFull(p.Health, p.LimitHealth, p.LastTimeChangeHealth, rate)))
+            : text + " " + UIStrings.Get("NoRecovery");
     }
 
     /// <summary>Missing items that neither required-item pop-up offers (three or more, or ids that are no items).</summary>

@@ -248,16 +248,19 @@ public static class QuestScreen
         block.PointerDown += e => e.Handled = true;
 
         block.Add(new UIIcon(IconKind.Health) { Color = new Color(0.45f, 0.4f, 0.45f) })
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(72, 72), new Vector2(0.5f, 1));
+            .Place(new Vector2(0.5f, 1), new Vector2(0, -364), new Vector2(72, 72), new Vector2(0.5f, 1));
         var title = block.Add(new Label("DeathTitle") { FontSize = 48, Color = Color.FromHex("#F1B3A8"), HorizontalAlign = HorizontalAlign.Center, Wrap = false });
-        title.Place(new Vector2(0.5f, 1), new Vector2(0, -256), new Vector2(640, 62), new Vector2(0.5f, 1));
+        title.Place(new Vector2(0.5f, 1), new Vector2(0, -288), new Vector2(640, 62), new Vector2(0.5f, 1));
         scene.Bind("DeathTitle", title).AddComponent(new UILocalizedText { Key = "DeadTitle", Apply = t => title.Text = ScreenStyle.Bold(t) });
+        var text = block.Add(ScreenStyle.Text("DeathText", "", 26, Color.FromHex("#E8D6D2"), HorizontalAlign.Center));
+        text.LineSpacing = 1.1f;
+        text.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(600, 100), new Vector2(0.5f, 1));
         var button = block.Add(ScreenStyle.SecondaryButton("DeathWhatNow", ""));
-        button.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(360, 80), new Vector2(0.5f, 1));
+        button.Place(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(360, 80), new Vector2(0.5f, 1));
         scene.Bind("DeathWhatNow", button).AddComponent(new UILocalizedText { Key = "WhatNow", Apply = t => button.Text = t });
         ui.Register(UIFramework.Main, UIDeathController.BlockView, block, new ViewTransition(ViewAnimation.Fade, 0.9f), ViewTransition.FadeOut);
 
-        var death = scene.Bind("Death", block).AddComponent(new UIDeathController { _popUp = notice });
+        var death = scene.Bind("Death", block).AddComponent(new UIDeathController { _popUp = notice, _text = text });
         button.Clicked += death.ForceOpenPopUp;
         return death;
     }

@@ -1,5 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Player;
 
@@ -16,6 +17,9 @@ public sealed class UIDeathController : Component
     /// <summary>The health pop-up (until the refill pop-ups exist, the plain notice about health).</summary>
     public required PopUpResourceNotice _popUp { get; init; }
 
+    /// <summary>The block's line on how and when the player comes back.</summary>
+    public Label? _text { get; init; }
+
     /// <summary>Seconds before the health pop-up is offered.</summary>
     public float _delay { get; set; } = 15f;
 
@@ -26,6 +30,8 @@ public sealed class UIDeathController : Component
         if (!SceneObject.Active)
             return;
         Log.Info("UIDeathController openWindow");
+        if (_text is not null)
+            _text.Text = PopUpResourceNotice.DeathText(PlayerManager.Instance.Player);
         World.UI.Show(UIFramework.Main, BlockView);
         CancelScheduled(nameof(ForceOpenPopUp));
         Schedule(nameof(ForceOpenPopUp), ForceOpenPopUp, _delay);
