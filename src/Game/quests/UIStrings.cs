@@ -50,6 +50,7 @@ public static class UIStrings
         ["MiniGameMissing"] = ("Это испытание появится позже — пока выберите исход сами.", "This trial comes in a later version — for now, choose how it ends."),
         ["Minutes"] = ("{0} мин", "{0} min"),
         ["HoursMinutes"] = ("{0} ч {1} мин", "{0} h {1} min"),
+        ["Hours"] = ("{0} ч", "{0} h"),
     };
 
     /// <summary>The control text in the current language.</summary>
@@ -70,6 +71,8 @@ public static class UIStrings
     public static string Duration(TimeSpan span)
     {
         int minutes = Math.Max(1, (int)Math.Ceiling(span.TotalMinutes));
-        return minutes < 60 ? Format("Minutes", minutes) : Format("HoursMinutes", minutes / 60, minutes % 60);
+        if (minutes < 60)
+            return Format("Minutes", minutes);
+        return minutes % 60 == 0 ? Format("Hours", minutes / 60) : Format("HoursMinutes", minutes / 60, minutes % 60);
     }
 }

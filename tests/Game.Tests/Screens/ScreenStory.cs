@@ -6,7 +6,7 @@ namespace Lantern.Game.Tests.Screens;
 /// <summary>
 /// A two-quest story that reaches every part of the screen. "Quest_0_0" offers four actions: energy, a price with
 /// damage, a fall to a deadly sub-quest and a locked door; "Quest_0_3" has doors that need two and three items and
-/// one that needs an item of each kind; "Quest_0_4" opens "Quest_1".
+/// one that needs an item of each kind, and one that changes all three resources; "Quest_0_4" opens "Quest_1".
 /// </summary>
 public static class ScreenStory
 {
@@ -32,6 +32,7 @@ public static class ScreenStory
             Act("Quest_0_3.Two", "Quest_0_4", items: [new ConfigItem("Key", 1), new ConfigItem("Rope", 2)]),
             Act("Quest_0_3.Three", "Quest_0_4", items: [new ConfigItem("Key", 1), new ConfigItem("Rope", 1), new ConfigItem("Lamp", 1)]),
             Act("Quest_0_3.Mixed", "Quest_0_4", items: [new ConfigItem("Key", 1), new ConfigItem("Lamp", 1)]),
+            Act("Quest_0_3.All", "Quest_0_4", cash: 5, energy: -2, health: -1),
         ]),
         Sub("Quest_0_4", openQuest: "Quest_1", removeItems: [new ConfigItem("Key", 1)]),
         Sub("Quest_1_0", cash: 5, actions: [Act("Quest_1_0.On", "Quest_1_0")]),
