@@ -10,7 +10,6 @@ namespace Lantern.Game.Quests;
 public static class ScreenStyle
 {
     public const float Margin = 40;
-    public const float Gap = 12;
     public const float TitleSize = 46;
     public const float BodySize = 31;
     public const float ButtonTextSize = 28;

@@ -9,9 +9,6 @@ namespace Lantern.Game.Quests;
 /// </summary>
 public sealed record Sprite(string Name, string? Texture, Vector2 Size)
 {
-    /// <summary>A picture with no name and no texture.</summary>
-    public static readonly Sprite Empty = new("", null, Vector2.Zero);
-
     public bool HasTexture => Texture is { Length: > 0 } && Size.X > 0 && Size.Y > 0;
 
     /// <summary>A named picture without a texture: drawn as the generated stand-in of its name.</summary>

@@ -75,9 +75,6 @@ public sealed partial class UIQuestController : Component, IQuestScreen
 
     public QuestScreenPhase Phase { get; private set; } = QuestScreenPhase.Waiting;
 
-    /// <summary>Index of the last action taken.</summary>
-    public int PrevInvokeAction => _prevInvokeAction;
-
     private static PlayerSpec Player => PlayerManager.Instance.Player;
 
     private UIFramework UI => World.UI;
