@@ -66,15 +66,8 @@ public static class QuestScreen
             Position = new Vector2(0, 4),
             Size = new Vector2(-8, 60),
         });
-        var arrow = viewport.Add(new Label("MoreBelow", "<b>\u2193</b>")
-        {
-            FontSize = 30,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            Visible = false,
-            Wrap = false,
-        });
-        arrow.Place(new Vector2(1, 1), new Vector2(-4, 0), new Vector2(36, 40), new Vector2(1, 1));
+        var arrow = viewport.Add(new UIIcon(IconKind.ChevronDown, "MoreBelow") { Color = UITheme.Gold, Visible = false });
+        arrow.Place(new Vector2(1, 1), new Vector2(-20, -18), new Vector2(32, 32), new Vector2(0.5f, 0.5f));
         scene.Bind("MoreBelow", arrow).AddComponent(new TransformLoopScaler { endScale = 1.18f, duration = 0.7f });
 
         var textObj = scene.Bind("Description", text);
@@ -107,7 +100,7 @@ public static class QuestScreen
         mainBtn.Shortcut = InputAction.None;
         mainBtn.ClickSound = "type_return";
         mainBtn.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(520, 92), new Vector2(0.5f, 1));
-        scene.Bind("MainButton", mainBtn).AddComponent(new UILocalizedText { Key = "NextChapter", Apply = t => mainBtn.Text = ScreenStyle.Bold(t + "  \u2192") });
+        scene.Bind("MainButton", mainBtn).AddComponent(new UILocalizedText { Key = "NextChapter", Apply = t => mainBtn.Text = ScreenStyle.Bold(t + "  \u203A") });
         ui.Register(UIFramework.Main, UIQuestController.MainButtonView, mainBtn, ViewTransition.SlideIn, ViewTransition.FadeOut);
 
         var skip = layer.Add(new Label("SkipTyping")

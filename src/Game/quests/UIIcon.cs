@@ -14,6 +14,9 @@ public enum IconKind
     Plus,
     Lock,
     Video,
+
+    /// <summary>A downward chevron: more lies below.</summary>
+    ChevronDown,
 }
 
 /// <summary>A resource or control icon drawn from shapes, fitted into the element's rectangle.</summary>
@@ -56,6 +59,9 @@ public sealed class UIIcon : Element
                 break;
             case IconKind.Video:
                 DrawVideo(c, o, s);
+                break;
+            case IconKind.ChevronDown:
+                DrawChevron(c, o, s);
                 break;
         }
 
@@ -130,6 +136,16 @@ public sealed class UIIcon : Element
         c.Renderer.FillRoundedRect(new Rect(o.X + s * 0.04f, o.Y + s * 0.22f, s * 0.62f, s * 0.56f), s * 0.1f, col);
         // The lens: a small square turned by 45°, half hidden behind the body.
         Rotated(c, o + new Vector2(s * 0.74f, s * 0.5f), 45, () => c.Renderer.FillRect(new Rect(-s * 0.15f, -s * 0.15f, s * 0.3f, s * 0.3f), col));
+    }
+
+    private void DrawChevron(DrawContext c, Vector2 o, float s)
+    {
+        var col = Tinted(c, Color.White);
+        float t = s * 0.16f, len = s * 0.5f;
+        var tip = o + new Vector2(s * 0.5f, s * 0.68f);
+        // Two bars leaning in towards the tip, each turned about its lower end.
+        Rotated(c, tip, -45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col));
+        Rotated(c, tip, 45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col));
     }
 
     private static void Rotated(DrawContext c, Vector2 pivot, float degrees, Action draw)
