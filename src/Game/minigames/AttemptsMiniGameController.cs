@@ -1,7 +1,6 @@
 using System.Collections;
 using Lantern.Engine.Logging;
 using Lantern.Engine.Routines;
-using Lantern.Engine.UI;
 using Lantern.Game.Quests;
 using Lantern.Game.Text;
 
@@ -20,10 +19,10 @@ public abstract class AttemptsMiniGameController : MiniGameController
     protected int _useAttempts;
 
     /// <summary>The picture when it is shown stretched over the screen.</summary>
-    public Image? StretchedArt { get; set; }
+    public UIArtImage? StretchedArt { get; set; }
 
     /// <summary>The picture when it is shown in its frame.</summary>
-    public Image? Art { get; set; }
+    public UIArtImage? Art { get; set; }
 
     public ITextLabel? Title { get; set; }
 
@@ -58,7 +57,7 @@ public abstract class AttemptsMiniGameController : MiniGameController
         if (shown is not null)
         {
             shown.Visible = true;
-            shown.Texture = ImageId;
+            shown.Sprite = ArtHolderManager.Instance.MainArt.GetSprite(ImageId);
         }
 
         if (Title is { } title)

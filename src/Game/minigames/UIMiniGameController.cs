@@ -13,6 +13,7 @@ namespace Lantern.Game.Minigames;
 public sealed class UIMiniGameController : Component
 {
     private const string OpenUICall = "OpenUI";
+    private const string HandBackCall = "HandBack";
 
     private string _currentId = "";
     private string? _pendingId;
@@ -36,13 +37,20 @@ public sealed class UIMiniGameController : Component
 
     protected override void Start() => PlayerManager.Instance.Player.onRecoveryHealth.AddListener(OnRecoveryHealth);
 
-    /// <summary>Opens the minigame a tenth of a second from now (the quest screen's own change settles first).</summary>
-    public void OpenMiniGame(string? id)
+    /// <summary>
+    /// Opens the minigame a tenth of a second from now (the quest screen's own change settles first). False, with
+    /// an error, when the id names no minigame that has a screen: the quest screen is then told, as when a minigame
+    /// ends, so it stays and offers the sub-quest's actions.
+    /// </summary>
+    public bool OpenMiniGame(string? id)
     {
-        if (string.IsNullOrWhiteSpace(id))
+        string why = "Missing id";
+        if (string.IsNullOrWhiteSpace(id) || Find(id, out why) is null)
         {
-            Log.Error("Failed open mini game. Missing id");
-            return;
+            Log.Error("Failed open mini game. " + why);
+            CancelScheduled(HandBackCall);
+            Schedule(HandBackCall, () => QuestController?.ForceUpdateQuest(), 0.1f);
+            return false;
         }
 
         if (_active is { IsDecided: true })
@@ -50,38 +58,54 @@ public sealed class UIMiniGameController : Component
             // The player is looking at a result; the next minigame opens when they go on.
             _pendingId = id;
             Log.Info("Open Mini game " + id + " after the result");
-            return;
+            return true;
         }
 
+        if (id == _currentId && (_active is not null || IsScheduled(OpenUICall)))
+            return true;
         Log.Info("Open Mini game " + id);
         _currentId = id;
         CancelScheduled(OpenUICall);
         Schedule(OpenUICall, OpenUI, 0.1f);
+        return true;
     }
 
     /// <summary>The second half of the opening: the first kind whose registry holds the id opens.</summary>
     public void OpenUI()
     {
-        var registry = MiniGamesManager.Instance;
-        (string View, IMiniGameScreen? Screen)? kind =
-            registry.HadFight(_currentId) ? (MiniGameViews.Fights, Fight)
-            : registry.HadInspectBox(_currentId) ? (MiniGameViews.InspectBoxes, Inspect)
-            : registry.HadPAQ(_currentId) ? (MiniGameViews.PAQ, Paq)
-            : null;
-        if (kind is not { Screen: { } screen } found)
+        if (Find(_currentId, out string why) is not { } found)
         {
-            Log.Error(kind is null
-                ? $"Failed open mini game. No minigame has the id {_currentId}; the quest goes on without it"
-                : $"Failed open mini game. The {kind.Value.View} screen is not available for {_currentId}; the quest goes on without it");
+            // The registry changed since the opening was asked for.
+            Log.Error("Failed open mini game. " + why);
             QuestController?.ForceUpdateQuest();
             return;
         }
 
+        var screen = found.Screen;
+        CancelScheduled(HandBackCall);
         World.UI.Hide(MiniGameViews.MainCategory, MiniGameViews.Main);
         World.UI.Show(MiniGameViews.MainCategory, found.View);
         _active = screen;
         screen.InitGame(_currentId);
         ExitController?.Show();
+    }
+
+    /// <summary>
+    /// The screen of the first kind whose registry holds the id (fight, inspect boxes, puzzle), or none with the
+    /// reason: no minigame has the id, or its kind has no screen in this game yet.
+    /// </summary>
+    private (string View, IMiniGameScreen Screen)? Find(string id, out string why)
+    {
+        var registry = MiniGamesManager.Instance;
+        (string View, IMiniGameScreen? Screen)? kind =
+            registry.HadFight(id) ? (MiniGameViews.Fights, Fight)
+            : registry.HadInspectBox(id) ? (MiniGameViews.InspectBoxes, Inspect)
+            : registry.HadPAQ(id) ? (MiniGameViews.PAQ, Paq)
+            : null;
+        why = kind is null
+            ? $"No minigame has the id {id}; the quest goes on without it"
+            : $"The {kind.Value.View} screen is not available for {id}; the quest goes on without it";
+        return kind is { Screen: { } screen } ? (kind.Value.View, screen) : null;
     }
 
     /// <summary>Closes every minigame screen and returns to the quest (or opens the minigame that waited).</summary>

@@ -49,11 +49,14 @@ public static class MainScene
         // The notice is built first so that the death block can offer it; it is drawn above everything else.
         var notice = NoticePopUp.Build(scene, popUps);
         var quest = QuestScreen.Build(scene, screen, notice);
+        // The minigame screens lie over the quest screen, under the header; their windows over everything.
+        var miniGameWindows = new Element("MiniGameWindows");
+        var games = MiniGameScreens.Build(scene, screen, miniGameWindows, quest.Controller);
+        quest.Controller._miniGameController = games.Screens;
         scene.World.UI.Register(UIFramework.Main, MiniGameViews.Main, quest.Layer, startShown: true);
-        var miniGames = MiniGameScreens.Build(scene, screen, quest.Controller);
-        quest.Controller._miniGameController = miniGames.Screens;
         root.Add(headerLayer).Stretch();
         var (header, bag) = HeaderView.Build(scene, headerLayer);
+        root.Add(miniGameWindows).Stretch();
         root.Add(popUps).Stretch();
         var inventory = InventoryScreens.BuildInventory(scene, popUps);
         var single = InventoryScreens.BuildRequiredItem(scene, popUps, 1);
@@ -62,19 +65,8 @@ public static class MainScene
         var video = LocalVideoOverlayView.Build(scene, popUps);
 
         bag.Clicked += inventory.Toggle;
-        // The minigame screens have their own top bar: the header goes with the quest screen and comes back with it.
-        var ui = scene.World.UI;
-        ui.Register(UIFramework.Main, HeaderView.ViewName, headerLayer, startShown: true);
-        ui.Hidden += view =>
-        {
-            if (view.Category == UIFramework.Main && view.Name == MiniGameViews.Main)
-                ui.Hide(UIFramework.Main, HeaderView.ViewName);
-        };
-        ui.Shown += view =>
-        {
-            if (view.Category == UIFramework.Main && view.Name == MiniGameViews.Main)
-                ui.Show(UIFramework.Main, HeaderView.ViewName);
-        };
+        // The header stays over the minigame screens (their own bar lies under it), so a pay-out is seen landing.
+        scene.World.UI.Register(UIFramework.Main, HeaderView.ViewName, headerLayer, startShown: true);
         quest.Layer.ActionPressed += e =>
         {
             if (e.Handled || e.Action != Engine.Input.InputAction.Inventory)
@@ -83,7 +75,7 @@ public static class MainScene
             inventory.Open();
         };
 
-        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, miniGames);
+        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, games);
         return Current;
     }
 }

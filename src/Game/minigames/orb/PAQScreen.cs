@@ -6,6 +6,7 @@ using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Quests;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Minigames.Orb;
@@ -18,15 +19,21 @@ public static class PAQScreen
 {
     public const int MaxAttemptIcons = 10;
 
+    /// <summary>Top of the screen's own bar, under the resource header.</summary>
+    public const float TopBarY = 108;
+
     /// <summary>Where the board may lie: the area under the score card, above the change panel.</summary>
-    public static readonly Rect BoardArea = new(24, 372, 672, 628);
+    public static readonly Rect BoardArea = new(24, 410, 672, 740);
+
+    /// <summary>Top of the change panel, under the board.</summary>
+    public const float DeltaBarY = 1162;
 
     public static PAQController Build(Scene scene, Element parent)
     {
         var root = new Element(MiniGameViews.PAQ).Stretch();
         var obj = scene.CreateObject(MiniGameViews.PAQ, root, parent);
         root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
-        var stretched = root.Add(new ArtImage("StretchedArt", framed: false) { Alpha = 0.35f, Visible = false });
+        var stretched = root.Add(new UIArtImage("StretchedArt") { Alpha = 0.3f, Visible = false });
         stretched.Stretch();
 
         var controller = obj.AddComponent<PAQController>();
@@ -43,7 +50,7 @@ public static class PAQScreen
     {
         var root = controller.Element ?? throw new InvalidOperationException("The puzzle controller has no screen element.");
         var help = root.Add(MiniGameStyle.SecondaryButton("Help", "?"));
-        help.Place(new Vector2(1, 0), new Vector2(-24, 22), new Vector2(60, 60), new Vector2(1, 0));
+        help.Place(new Vector2(1, 0), new Vector2(-24, TopBarY), new Vector2(60, 60), new Vector2(1, 0));
         help.Label.FontSize = 36;
         help.Clicked += tutorial.Open;
         return help;
@@ -60,26 +67,26 @@ public static class PAQScreen
             ShadowColor = UITheme.Shadow,
             Wrap = false,
         });
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(400, 60), new Vector2(0.5f, 0));
+        title.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY), new Vector2(400, 60), new Vector2(0.5f, 0));
         controller.Title = new LabelText(title);
     }
 
     private static void BuildScoreCard(Scene scene, Element root, PAQController controller)
     {
-        var card = root.Add(MiniGameStyle.Card("ScoreCard", 26));
-        card.Place(new Vector2(0.5f, 0), new Vector2(0, 104), new Vector2(672, 248), new Vector2(0.5f, 0));
-        var art = card.Add(new ArtImage("Art", framed: true) { CornerRadius = 24 });
+        var card = root.Add(MiniGameStyle.Card("ScoreCard", 16));
+        card.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY + 72), new Vector2(672, 220), new Vector2(0.5f, 0));
+        var art = card.Add(new UIArtImage("Art") { CornerRadius = 14 });
         art.Stretch(2, 2, 2, 2);
         controller.Art = art;
         card.Add(new Image("Shade") { Color = Color.FromHex("#0C0A1200"), GradientBottom = Color.FromHex("#0C0A12D0"), HitTestable = false })
             .Stretch(2, 2, 2, 2);
 
         card.Add(MiniGameStyle.Caption("ScoreCaption", MiniGameTexts.Get("MiniGame.Score").ToUpperInvariant()))
-            .Place(Vector2.Zero, new Vector2(28, 18), new Vector2(300, 28), Vector2.Zero);
-        var score = card.Add(MiniGameStyle.Number("Score", "0/0", 58));
-        score.Place(Vector2.Zero, new Vector2(28, 44), new Vector2(420, 70), Vector2.Zero);
+            .Place(Vector2.Zero, new Vector2(28, 16), new Vector2(300, 28), Vector2.Zero);
+        var score = card.Add(MiniGameStyle.Number("Score", "0/0", 56));
+        score.Place(Vector2.Zero, new Vector2(28, 40), new Vector2(420, 68), Vector2.Zero);
         var scoreTrack = card.Add(new Image("ScoreTrack") { Color = UITheme.Track, CornerRadius = 12, HitTestable = false });
-        scoreTrack.Place(Vector2.Zero, new Vector2(28, 124), new Vector2(420, 24), Vector2.Zero);
+        scoreTrack.Place(Vector2.Zero, new Vector2(28, 114), new Vector2(420, 24), Vector2.Zero);
         var scoreFill = scoreTrack.Add(new Image("ScoreFill")
         {
             Color = UITheme.Gold,
@@ -95,12 +102,12 @@ public static class PAQScreen
         controller.ScoreBar = scoreBar;
 
         card.Add(MiniGameStyle.Caption("TimeCaption", MiniGameTexts.Get("MiniGame.Time").ToUpperInvariant(), 22, HorizontalAlign.Right))
-            .Place(new Vector2(1, 0), new Vector2(-28, 18), new Vector2(200, 28), new Vector2(1, 0));
-        var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 58, HorizontalAlign.Right));
-        time.Place(new Vector2(1, 0), new Vector2(-28, 44), new Vector2(200, 70), new Vector2(1, 0));
+            .Place(new Vector2(1, 0), new Vector2(-28, 16), new Vector2(200, 28), new Vector2(1, 0));
+        var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 56, HorizontalAlign.Right));
+        time.Place(new Vector2(1, 0), new Vector2(-28, 40), new Vector2(200, 68), new Vector2(1, 0));
         controller.TimerText = new LabelText(time);
         var timerRoot = card.Add(new Element("TimerBar") { Alpha = 0 });
-        timerRoot.Place(new Vector2(1, 0), new Vector2(-28, 124), new Vector2(172, 24), new Vector2(1, 0));
+        timerRoot.Place(new Vector2(1, 0), new Vector2(-28, 114), new Vector2(172, 24), new Vector2(1, 0));
         timerRoot.Add(new Image("TimerTrack") { Color = UITheme.Track, CornerRadius = 12, HitTestable = false }).Stretch();
         var timerFill = timerRoot.Add(new Image("TimerFill") { CornerRadius = 9, HitTestable = false });
         timerFill.Stretch(3, 3, 3, 3);
@@ -108,9 +115,9 @@ public static class PAQScreen
         controller.TimerBar = timerObj.AddComponent(new TimerController { Root = timerRoot, Fill = timerFill });
 
         card.Add(MiniGameStyle.Caption("MovesCaption", MiniGameTexts.Get("MiniGame.Moves").ToUpperInvariant()))
-            .Place(Vector2.Zero, new Vector2(28, 182), new Vector2(110, 44), Vector2.Zero);
+            .Place(Vector2.Zero, new Vector2(28, 158), new Vector2(110, 44), Vector2.Zero);
         var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(44, 44), Spacing = new Vector2(8, 0) });
-        icons.Place(Vector2.Zero, new Vector2(138, 182), new Vector2(520, 44), Vector2.Zero);
+        icons.Place(Vector2.Zero, new Vector2(138, 158), new Vector2(520, 44), Vector2.Zero);
         for (int i = 0; i < MaxAttemptIcons; i++)
             controller.Attempts.Add(icons.Add(new AttemptIcon("Attempt" + i)));
     }
@@ -176,7 +183,8 @@ public static class PAQScreen
 
         board.onFilled.AddListener(Fit);
         Fit();
-        root.Add(MiniGameStyle.KeyHint("KeysHint", MiniGameTexts.Get("PAQ.Tutorial.Keys")))
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(672, 30), new Vector2(0.5f, 1));
+        var hint = root.Add(MiniGameStyle.KeyHint("KeysHint", MiniGameTexts.Get("PAQ.Tutorial.Keys")));
+        hint.FontSize = 17;
+        hint.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(672, 24), new Vector2(0.5f, 1));
     }
 }

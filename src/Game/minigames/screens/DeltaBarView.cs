@@ -12,22 +12,23 @@ namespace Lantern.Game.Minigames.Screens;
 /// </summary>
 public static class DeltaBarView
 {
-    public const float Height = 112;
+    public const float Height = 84;
 
     public static DeltaResourcesController Build(Scene scene, Element parent, Vector2 position, float width)
     {
         var panel = MiniGameStyle.Card(MiniGameViews.DeltaBar, 24);
         panel.Place(new Vector2(0.5f, 0), position, new Vector2(width, Height), new Vector2(0.5f, 0));
         var obj = scene.CreateObject(MiniGameViews.DeltaBar, panel, parent);
+        const float captionWidth = 150;
         panel.Add(MiniGameStyle.Caption("Collected", MiniGameTexts.Get("MiniGame.Collected").ToUpperInvariant(), 20))
-            .Place(new Vector2(0, 0), new Vector2(28, 10), new Vector2(300, 28), Vector2.Zero);
+            .Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(captionWidth, 40), new Vector2(0, 0.5f));
 
         var controller = obj.AddComponent<DeltaResourcesController>();
-        float chipWidth = (width - 56 - 2 * 16) / 3;
+        float chipWidth = (width - captionWidth - 24 - 12 - 2 * 12) / 3;
         for (int i = 0; i < ResourceKinds.All.Length; i++)
         {
             var kind = ResourceKinds.All[i];
-            var chip = ResourceChip.Create(scene, panel, kind, new Vector2(28 + i * (chipWidth + 16), 40), chipWidth, 58, 32);
+            var chip = ResourceChip.Create(scene, panel, kind, new Vector2(24 + captionWidth + i * (chipWidth + 12), 12), chipWidth, 60, 32);
             var delta = new DeltaResources(chip.Counter);
             delta.DeltaIncrease.Add(UIAnimation.Punch(chip.Root, 1.12f, 0.3f));
             delta.DeltaIncrease.Add(UIAnimation.Flash(chip.Value, MiniGameStyle.Gain, 0.6f));

@@ -28,7 +28,8 @@ public sealed class ExitPanelView : Component
 
     public bool IsAsking => _question?.Visible == true;
 
-    public static ExitMiniGameController Build(Scene scene, Element parent, out ExitPanelView view)
+    /// <param name="overlay">Where the question goes: over everything, the resource header included.</param>
+    public static ExitMiniGameController Build(Scene scene, Element parent, Element overlay, out ExitPanelView view)
     {
         var root = new Element(MiniGameViews.ExitMiniGame).Stretch();
         var obj = scene.CreateObject(MiniGameViews.ExitMiniGame, root, parent);
@@ -37,13 +38,13 @@ public sealed class ExitPanelView : Component
         var self = view;
 
         var leave = root.Add(MiniGameStyle.SecondaryButton("Leave", MiniGameTexts.Get("MiniGame.Leave")));
-        leave.Place(Vector2.Zero, new Vector2(24, 22), new Vector2(150, 60), Vector2.Zero);
+        leave.Place(Vector2.Zero, new Vector2(24, Orb.PAQScreen.TopBarY), new Vector2(150, 60), Vector2.Zero);
         leave.Label.FontSize = 28;
         leave.Shortcut = InputAction.Back;
         leave.Clicked += self.Ask;
         view.LeaveButton = leave;
 
-        var question = root.Add(MiniGameStyle.Backdrop("LeaveQuestion"));
+        var question = overlay.Add(MiniGameStyle.Backdrop("LeaveQuestion"));
         question.Stretch();
         question.Visible = false;
         view._question = question;
@@ -87,7 +88,13 @@ public sealed class ExitPanelView : Component
             .Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(500, 26), new Vector2(0.5f, 1));
 
         scene.World.UI.Register(MiniGameViews.MiniGameCategory, MiniGameViews.ExitMiniGame, root);
+        // A question left open when the panel goes (the minigame was decided) goes with it.
         scene.World.UI.Shown += v =>
+        {
+            if (v.Element == root)
+                self.Dismiss();
+        };
+        scene.World.UI.Hidden += v =>
         {
             if (v.Element == root)
                 self.Dismiss();

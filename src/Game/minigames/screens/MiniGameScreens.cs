@@ -15,22 +15,24 @@ public static class MiniGameScreens
     public sealed record Set(UIMiniGameController Screens, PAQController Puzzle, ExitPanelView Exit, ResultWindow Win, ResultWindow Lose,
         PAQSecondChance SecondChance, PAQTutorialWindow Tutorial, Element Root);
 
-    public static Set Build(Scene scene, Element? parent = null, IQuestScreen? questScreen = null)
+    /// <param name="parent">Where the screens go (under the resource header).</param>
+    /// <param name="overlay">Where the windows and pop-ups go (over everything); the scene root by default.</param>
+    public static Set Build(Scene scene, Element? parent = null, Element? overlay = null, IQuestScreen? questScreen = null)
     {
         var root = new Element("MiniGames").Stretch();
         (parent ?? scene.Root).Add(root);
+        var windows = new Element("MiniGameWindows").Stretch();
+        (overlay ?? scene.Root).Add(windows);
         var screensObj = scene.CreateObject("UIMiniGameController");
         var screens = screensObj.AddComponent(new UIMiniGameController { QuestController = questScreen });
 
-        var tutorialLayer = new Element("TutorialLayer").Stretch();
         var puzzle = PAQScreen.Build(scene, root);
-        var deltas = DeltaBarView.Build(scene, root, new Vector2(0, 1024), 672);
-        var exitPanel = ExitPanelView.Build(scene, root, out var exit);
-        var win = ResultWindow.Build(scene, root, won: true, puzzle);
-        var lose = ResultWindow.Build(scene, root, won: false, puzzle);
-        var secondChance = PAQSecondChanceView.Build(scene, root);
-        root.Add(tutorialLayer);
-        var tutorial = PAQTutorialWindow.Build(scene, tutorialLayer);
+        var deltas = DeltaBarView.Build(scene, root, new Vector2(0, PAQScreen.DeltaBarY), 672);
+        var exitPanel = ExitPanelView.Build(scene, root, windows, out var exit);
+        var win = ResultWindow.Build(scene, windows, won: true, puzzle);
+        var lose = ResultWindow.Build(scene, windows, won: false, puzzle);
+        var secondChance = PAQSecondChanceView.Build(scene, windows);
+        var tutorial = PAQTutorialWindow.Build(scene, windows);
         PAQScreen.AddHelpButton(puzzle, tutorial);
 
         puzzle.MiniGameScreens = screens;

@@ -17,7 +17,7 @@ public sealed class MiniGameOpeningTests : IDisposable
     [InlineData(null)]
     public void A_missing_id_is_refused(string? id)
     {
-        _rig.Screens.Screens.OpenMiniGame(id);
+        Assert.False(_rig.Screens.Screens.OpenMiniGame(id));
         _rig.Frames(0.3f);
 
         Assert.True(_rig.Log.Contains(LogLevel.Error, "Failed open mini game. Missing id"));
@@ -33,12 +33,28 @@ public sealed class MiniGameOpeningTests : IDisposable
     {
         MiniGamesManager.SetFromConfigHolder([], [new FightSpec { Id = "Fight_Z" }], [_rig.Spec], []);
 
-        _rig.Open(id);
+        bool opened = _rig.Screens.Screens.OpenMiniGame(id);
+        _rig.Frames(0.3f);
 
+        Assert.False(opened);
         Assert.True(_rig.Log.Contains(LogLevel.Error, error));
         Assert.True(_rig.IsShown(MiniGameViews.Main, MiniGameViews.MainCategory));
         Assert.False(_rig.IsShown(MiniGameViews.PAQ, MiniGameViews.MainCategory));
-        Assert.Equal(1, _rig.QuestScreen.UpdateQuestCalls);
+        Assert.Null(_rig.Screens.Screens.Active);
+    }
+
+    [Fact]
+    public void Asking_again_for_the_minigame_being_played_does_not_start_it_over()
+    {
+        _rig.Open();
+        _rig.PrepareBoard();
+        _rig.PlayAndWait(MiniGameRig.Moves[0]);
+
+        Assert.True(_rig.Screens.Screens.OpenMiniGame(MiniGameRig.PuzzleId));
+        _rig.Frames(0.3f);
+
+        Assert.Equal(40, _rig.Puzzle.CurrentScore);
+        Assert.Single(_rig.Log.Messages, m => m.StartsWith("Init mini game(PAQ)", StringComparison.Ordinal));
     }
 
     [Fact]

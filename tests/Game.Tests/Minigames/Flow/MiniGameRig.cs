@@ -211,7 +211,11 @@ public sealed class MiniGameRig : IDisposable
     {
         var world = World.Current;
         world.UI.Register(MiniGameViews.MainCategory, MiniGameViews.Main, world.Canvas.Root.Add(new Element("QuestScreen")), startShown: true);
-        world.RegisterScene("Minigames", scene => Screens = MiniGameScreens.Build(scene, null, QuestScreen));
+        world.RegisterScene("Minigames", scene =>
+        {
+            scene.CreateObject("ArtHolderManager").AddComponent<ArtHolderManager>();
+            Screens = MiniGameScreens.Build(scene, null, null, QuestScreen);
+        });
         world.LoadScene("Minigames");
         Frame();
     }
