@@ -5,8 +5,7 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
-using Lantern.Game.Minigames;
-using Lantern.Game.Minigames.Orb;
+using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Shell;
@@ -32,7 +31,7 @@ public sealed class AutoPlayer : Component
     private int _pressedIndex = -1;
     private bool _wasDead;
     private bool _hooked;
-    private readonly AutoPuzzlePlayer _puzzle = new();
+    private readonly MiniGameAutoPlayer _miniGames = new();
 
     public required int Target { get; init; }
 
@@ -197,37 +196,17 @@ public sealed class AutoPlayer : Component
         return wait + TimeSpan.FromSeconds(1);
     }
 
-    // The puzzle is played with the keyboard; a second chance is declined; a minigame without a way to play it here
-    // is left as the exit button leaves it (a loss). The result is taken and the quest goes on.
+    // The puzzle is played with the keyboard by the greedy hand, which also closes the tutorial, buys a second
+    // chance it can pay for and takes the result; the result counts as the action the sub-quest took.
     private void PlayMiniGame(MainScene.Parts parts)
     {
-        if (parts.MiniGames.Screens.Active is not MiniGameController game)
+        var step = _miniGames.Play(parts.MiniGames, World.Canvas.Input, PlayerManager.Instance.Player);
+        if (step == MiniGameAutoPlayer.Step.Waiting)
             return;
+        _idle = 0;
         _settle = SettleFrames;
-        if (game.IsDecided)
-        {
-            game.ApplyResult();
+        if (step == MiniGameAutoPlayer.Step.Finished)
             Progress(counted: true);
-            return;
-        }
-
-        if (game.SecondChancePopUp is { IsOpen: true } offer)
-        {
-            offer.Close();
-            return;
-        }
-
-        if (game is PAQController puzzle)
-        {
-            if (_puzzle.Step(puzzle, parts.MiniGames.Root, World.Canvas, GameRandom.Shared))
-                _idle = 0;
-            else
-                _settle = 1;
-            return;
-        }
-
-        game.ExitGame();
-        Progress(counted: true);
     }
 
     private void WaitForHealth(PlayerSpec player)

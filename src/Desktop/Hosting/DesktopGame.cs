@@ -8,6 +8,7 @@ using Lantern.Engine.Hosting;
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
+using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
@@ -50,6 +51,7 @@ public static class DesktopGame
             () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(language)));
         MainScene.Register(world);
         TypingShowcase.Register(world);
+        PuzzleShowcase.Register(world);
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
         if (!world.HasScene(firstScene))
         {

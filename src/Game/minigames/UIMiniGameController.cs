@@ -111,6 +111,9 @@ public sealed class UIMiniGameController : Component
     /// <summary>Closes every minigame screen and returns to the quest (or opens the minigame that waited).</summary>
     public void EndMiniGame()
     {
+        // A second press of a result's button while the window fades out finds nothing left to close.
+        if (_active is null && _pendingId is null && !IsScheduled(OpenUICall) && !IsAnyMiniGameViewShown())
+            return;
         Log.Info("End mini game");
         CancelScheduled(OpenUICall);
         _active = null;

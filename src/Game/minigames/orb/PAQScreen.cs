@@ -73,51 +73,62 @@ public static class PAQScreen
 
     private static void BuildScoreCard(Scene scene, Element root, PAQController controller)
     {
-        var card = root.Add(MiniGameStyle.Card("ScoreCard", 16));
+        var card = root.Add(MiniGameStyle.Card("ScoreCard", 20));
         card.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY + 72), new Vector2(672, 220), new Vector2(0.5f, 0));
-        var art = card.Add(new UIArtImage("Art") { CornerRadius = 14 });
-        art.Stretch(2, 2, 2, 2);
-        controller.Art = art;
-        card.Add(new Image("Shade") { Color = Color.FromHex("#0C0A1200"), GradientBottom = Color.FromHex("#0C0A12D0"), HitTestable = false })
-            .Stretch(2, 2, 2, 2);
 
-        card.Add(MiniGameStyle.Caption("ScoreCaption", MiniGameTexts.Get("MiniGame.Score").ToUpperInvariant()))
-            .Place(Vector2.Zero, new Vector2(28, 16), new Vector2(300, 28), Vector2.Zero);
-        var score = card.Add(MiniGameStyle.Number("Score", "0/0", 56));
-        score.Place(Vector2.Zero, new Vector2(28, 40), new Vector2(420, 68), Vector2.Zero);
-        var scoreTrack = card.Add(new Image("ScoreTrack") { Color = UITheme.Track, CornerRadius = 12, HitTestable = false });
-        scoreTrack.Place(Vector2.Zero, new Vector2(28, 114), new Vector2(420, 24), Vector2.Zero);
-        var scoreFill = scoreTrack.Add(new Image("ScoreFill")
+        // The puzzle's picture sits between the score and the move time, in a frame of its own (which goes with it
+        // when the picture is shown stretched instead).
+        var art = card.Add(new UIArtImage("Art") { CornerRadius = 14 });
+        art.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(176, 112), new Vector2(0.5f, 0));
+        art.Add(new Image("ArtFrame")
         {
-            Color = UITheme.Gold,
-            GradientBottom = UITheme.Ember,
-            FillAmount = 0,
+            Color = Color.Clear,
+            CornerRadius = 12,
+            OutlineColor = UITheme.Gold.WithAlpha(0.5f),
+            OutlineThickness = 2,
+            HitTestable = false,
+        }).Stretch(-2, -2, -2, -2);
+        controller.Art = art;
+
+        card.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("ScoreCaption", ""), "MiniGame.Score", t => t.ToUpperInvariant()))
+            .Place(Vector2.Zero, new Vector2(28, 16), new Vector2(200, 28), Vector2.Zero);
+        var score = card.Add(MiniGameStyle.Number("Score", "0/0", 54));
+        score.Place(Vector2.Zero, new Vector2(28, 42), new Vector2(210, 66), Vector2.Zero);
+        var scoreTrack = card.Add(new Image("ScoreTrack")
+        {
+            Color = Color.FromHex("#0E0B16"),
+            CornerRadius = 11,
+            OutlineColor = UITheme.PanelEdge,
+            OutlineThickness = 1.5f,
             HitTestable = false,
         });
+        scoreTrack.Place(Vector2.Zero, new Vector2(28, 138), new Vector2(616, 22), Vector2.Zero);
+        var scoreFill = scoreTrack.Add(new Image("ScoreFill") { Color = UITheme.Gold, CornerRadius = 8, FillAmount = 0, HitTestable = false });
         scoreFill.Stretch(3, 3, 3, 3);
         var scoreObj = scene.CreateObject("ScoreBar");
         var scoreBar = scoreObj.AddComponent(new PAQScoreController { ScoreText = new LabelText(score), Fill = scoreFill });
-        scoreBar.Animations.Add(UIAnimation.Punch(score, 1.1f, 0.35f));
+        scoreBar.Animations.Add(UIAnimation.Punch(score, 1.12f, 0.35f));
         scoreBar.Animations.Add(UIAnimation.Flash(score, UITheme.Gold, 0.8f));
+        scoreBar.Animations.Add(UIAnimation.Flash(scoreFill, Color.FromHex("#FFF3C8"), 0.6f));
         controller.ScoreBar = scoreBar;
 
-        card.Add(MiniGameStyle.Caption("TimeCaption", MiniGameTexts.Get("MiniGame.Time").ToUpperInvariant(), 22, HorizontalAlign.Right))
+        card.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
             .Place(new Vector2(1, 0), new Vector2(-28, 16), new Vector2(200, 28), new Vector2(1, 0));
-        var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 56, HorizontalAlign.Right));
-        time.Place(new Vector2(1, 0), new Vector2(-28, 40), new Vector2(200, 68), new Vector2(1, 0));
+        var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 54, HorizontalAlign.Right));
+        time.Place(new Vector2(1, 0), new Vector2(-28, 42), new Vector2(200, 66), new Vector2(1, 0));
         controller.TimerText = new LabelText(time);
         var timerRoot = card.Add(new Element("TimerBar") { Alpha = 0 });
-        timerRoot.Place(new Vector2(1, 0), new Vector2(-28, 114), new Vector2(172, 24), new Vector2(1, 0));
-        timerRoot.Add(new Image("TimerTrack") { Color = UITheme.Track, CornerRadius = 12, HitTestable = false }).Stretch();
-        var timerFill = timerRoot.Add(new Image("TimerFill") { CornerRadius = 9, HitTestable = false });
-        timerFill.Stretch(3, 3, 3, 3);
+        timerRoot.Place(new Vector2(1, 0), new Vector2(-28, 110), new Vector2(172, 14), new Vector2(1, 0));
+        timerRoot.Add(new Image("TimerTrack") { Color = Color.FromHex("#0E0B16"), CornerRadius = 7, HitTestable = false }).Stretch();
+        var timerFill = timerRoot.Add(new Image("TimerFill") { CornerRadius = 5, HitTestable = false });
+        timerFill.Stretch(2, 2, 2, 2);
         var timerObj = scene.CreateObject("TimerBar");
         controller.TimerBar = timerObj.AddComponent(new TimerController { Root = timerRoot, Fill = timerFill });
 
-        card.Add(MiniGameStyle.Caption("MovesCaption", MiniGameTexts.Get("MiniGame.Moves").ToUpperInvariant()))
-            .Place(Vector2.Zero, new Vector2(28, 158), new Vector2(110, 44), Vector2.Zero);
-        var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(44, 44), Spacing = new Vector2(8, 0) });
-        icons.Place(Vector2.Zero, new Vector2(138, 158), new Vector2(520, 44), Vector2.Zero);
+        card.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("MovesCaption", ""), "MiniGame.Moves", t => t.ToUpperInvariant()))
+            .Place(Vector2.Zero, new Vector2(28, 168), new Vector2(110, 40), Vector2.Zero);
+        var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(40, 40), Spacing = new Vector2(10, 0) });
+        icons.Place(Vector2.Zero, new Vector2(138, 168), new Vector2(520, 40), Vector2.Zero);
         for (int i = 0; i < MaxAttemptIcons; i++)
             controller.Attempts.Add(icons.Add(new AttemptIcon("Attempt" + i)));
     }
@@ -183,7 +194,7 @@ public static class PAQScreen
 
         board.onFilled.AddListener(Fit);
         Fit();
-        var hint = root.Add(MiniGameStyle.KeyHint("KeysHint", MiniGameTexts.Get("PAQ.Tutorial.Keys")));
+        var hint = root.Add(MiniGameText.Bind(scene, MiniGameStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
         hint.FontSize = 17;
         hint.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(672, 24), new Vector2(0.5f, 1));
     }

@@ -24,7 +24,7 @@ public static class PAQSecondChanceView
 
         var card = root.Add(MiniGameStyle.Card("SecondChance.Card", 32));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 620));
-        card.Add(new Label("SecondChance.Title", MiniGameTexts.Get("PopUp.SecondChance.Title"))
+        card.Add(MiniGameText.Bind(scene, new Label("SecondChance.Title")
         {
             FontSize = 54,
             Color = UITheme.Gold,
@@ -32,7 +32,7 @@ public static class PAQSecondChanceView
             VerticalAlign = VerticalAlign.Middle,
             ShadowColor = UITheme.Shadow,
             Wrap = false,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(540, 80), new Vector2(0.5f, 0));
+        }, "MiniGame.SecondChance")).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(540, 80), new Vector2(0.5f, 0));
 
         var icons = card.Add(new GridLayout("SecondChance.Icons")
         {
@@ -58,27 +58,28 @@ public static class PAQSecondChanceView
 
         var buy = card.Add(MiniGameStyle.PrimaryButton("SecondChance.Buy", ""));
         buy.Place(new Vector2(0.5f, 0), new Vector2(0, 318), new Vector2(400, 104), new Vector2(0.5f, 0));
-        buy.Label.Stretch(120, 6, 24, 6);
-        buy.Label.FontSize = 44;
+        // "Buy" over the price, the coin beside it, the pair centred on the button.
+        buy.Label.Place(new Vector2(0.5f), new Vector2(88, 14), new Vector2(200, 60));
+        buy.Label.FontSize = 46;
         buy.Label.HorizontalAlign = HorizontalAlign.Left;
         var coin = buy.Add(ResourceKind.Soft.Icon());
-        coin.Anchor = new Vector2(0, 0.5f);
-        coin.Position = new Vector2(78, 0);
-        coin.Size = new Vector2(44, 44);
-        buy.Add(new Label("SecondChance.BuyCaption", MiniGameTexts.Get("PopUp.SecondChance.Buy"))
+        coin.Anchor = new Vector2(0.5f);
+        coin.Position = new Vector2(-40, 14);
+        coin.Size = new Vector2(42, 42);
+        buy.Add(MiniGameText.Bind(scene, new Label("SecondChance.BuyCaption")
         {
             FontSize = 20,
-            Color = MiniGameStyle.ButtonText.WithAlpha(0.75f),
-            HorizontalAlign = HorizontalAlign.Left,
-            VerticalAlign = VerticalAlign.Top,
+            Color = MiniGameStyle.ButtonText.WithAlpha(0.7f),
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
             Wrap = false,
-        }).Place(new Vector2(0, 0), new Vector2(150, 8), new Vector2(200, 24), Vector2.Zero);
+        }, "PopUp.SecondChance.Buy", t => t.ToUpperInvariant())).Place(new Vector2(0.5f, 0), new Vector2(0, 10), new Vector2(300, 26), new Vector2(0.5f, 0));
         buy.Shortcut = InputAction.Choose1;
         buy.Clicked += popUp.Buy;
         popUp.PriceText = new LabelText(buy.Label);
         card.Add(MiniGameStyle.KeyHint("SecondChance.BuyKey", "1")).Place(new Vector2(0.5f, 0), new Vector2(0, 428), new Vector2(400, 26), new Vector2(0.5f, 0));
 
-        var close = card.Add(MiniGameStyle.SecondaryButton("SecondChance.Close", MiniGameTexts.Get("PopUp.SecondChance.Close")));
+        var close = card.Add(MiniGameText.Bind(scene, MiniGameStyle.SecondaryButton("SecondChance.Close", ""), "PopUp.SecondChance.Close"));
         close.Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(320, 80), new Vector2(0.5f, 1));
         close.Shortcut = InputAction.Back;
         close.Clicked += popUp.Close;

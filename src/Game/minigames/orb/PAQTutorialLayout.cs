@@ -12,16 +12,16 @@ public static class PAQTutorialLayout
     /// <summary>The rows, top first: one digit per cell, the orb type.</summary>
     public static readonly string[] Rows =
     [
-        "24624",
-        "46246",
+        "26262",
+        "62626",
         "02006",
-        "64062",
-        "24624",
+        "66022",
+        "26262",
     ];
 
     public static readonly (int X, int Y)[] Path = [(2, 3), (1, 3), (1, 2)];
 
-    private static readonly Dictionary<int, int> Values = new() { [0] = 10, [2] = 1, [4] = 1, [6] = 5 };
+    private static readonly Dictionary<int, int> Values = new() { [0] = 10, [2] = 1, [6] = 5 };
 
     /// <summary>The layout as the tutorial window holds it: one entry per row, each with its cells from the left.</summary>
     public static List<Minigames.SaveMiniGameSpec.OrbSpecArray> Saves() =>

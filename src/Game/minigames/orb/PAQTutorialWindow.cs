@@ -39,7 +39,7 @@ public sealed class PAQTutorialWindow : Component
         var card = root.Add(MiniGameStyle.Card("Tutorial.Card", 32));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 1000));
         window._open = UIAnimation.Open(card, 0.35f);
-        card.Add(new Label("Tutorial.Title", MiniGameTexts.Get("PAQ.Tutorial.Title"))
+        card.Add(MiniGameText.Bind(scene, new Label("Tutorial.Title")
         {
             FontSize = 50,
             Color = UITheme.Gold,
@@ -47,7 +47,7 @@ public sealed class PAQTutorialWindow : Component
             VerticalAlign = VerticalAlign.Middle,
             ShadowColor = UITheme.Shadow,
             Wrap = false,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(560, 70), new Vector2(0.5f, 0));
+        }, "PAQ.Tutorial.Title")).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(560, 70), new Vector2(0.5f, 0));
 
         var frame = card.Add(new Image("Tutorial.BoardFrame") { Color = Color.FromHex("#120E1A"), CornerRadius = 22, HitTestable = false });
         frame.Place(new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(476, 476), new Vector2(0.5f, 0));
@@ -68,23 +68,23 @@ public sealed class PAQTutorialWindow : Component
         controller.Animator = animation;
         window.Controller = controller;
 
-        card.Add(new Label("Tutorial.Hint", MiniGameTexts.Get("PAQ.Tutorial.Hint"))
+        card.Add(MiniGameText.Bind(scene, new Label("Tutorial.Hint")
         {
             FontSize = 30,
             Color = UITheme.Parchment,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Top,
             LineSpacing = 1.1f,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 624), new Vector2(560, 130), new Vector2(0.5f, 0));
-        card.Add(new Label("Tutorial.Keys", MiniGameTexts.Get("PAQ.Tutorial.Keys"))
+        }, "PAQ.Tutorial.Description")).Place(new Vector2(0.5f, 0), new Vector2(0, 624), new Vector2(560, 130), new Vector2(0.5f, 0));
+        card.Add(MiniGameText.Bind(scene, new Label("Tutorial.Keys")
         {
             FontSize = 22,
             Color = UITheme.Muted,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Top,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 762), new Vector2(560, 64), new Vector2(0.5f, 0));
+        }, "PAQ.Tutorial.Keys")).Place(new Vector2(0.5f, 0), new Vector2(0, 762), new Vector2(560, 64), new Vector2(0.5f, 0));
 
-        var close = card.Add(MiniGameStyle.PrimaryButton("Tutorial.Close", MiniGameTexts.Get("PAQ.Tutorial.Close")));
+        var close = card.Add(MiniGameText.Bind(scene, MiniGameStyle.PrimaryButton("Tutorial.Close", ""), "PAQ.Tutorial.Close"));
         close.Place(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(340, 88), new Vector2(0.5f, 1));
         close.Label.FontSize = 34;
         close.Shortcut = InputAction.Confirm;

@@ -16,6 +16,8 @@ namespace Lantern.Game.Minigames.Screens;
 public sealed class ExitPanelView : Component
 {
     private Element? _question;
+    private Element[] _costs = [];
+    private Label? _free;
 
     /// <summary>Leaves the minigame (the active controller's exit); set by the screens.</summary>
     public Action? OnLeave { get; set; }
@@ -37,7 +39,7 @@ public sealed class ExitPanelView : Component
         var panel = obj.AddComponent<ExitMiniGameController>();
         var self = view;
 
-        var leave = root.Add(MiniGameStyle.SecondaryButton("Leave", MiniGameTexts.Get("MiniGame.Leave")));
+        var leave = root.Add(MiniGameText.Bind(scene, MiniGameStyle.SecondaryButton("Leave", ""), "MiniGame.Exit"));
         leave.Place(Vector2.Zero, new Vector2(24, Orb.PAQScreen.TopBarY), new Vector2(150, 60), Vector2.Zero);
         leave.Label.FontSize = 28;
         leave.Shortcut = InputAction.Back;
@@ -50,13 +52,13 @@ public sealed class ExitPanelView : Component
         view._question = question;
         var card = question.Add(MiniGameStyle.Card("LeaveQuestion.Card", 28));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(580, 400));
-        card.Add(new Label("LeaveQuestion.Text", MiniGameTexts.Get("MiniGame.LeaveQuestion"))
+        card.Add(MiniGameText.Bind(scene, new Label("LeaveQuestion.Text")
         {
             FontSize = 34,
             Color = UITheme.Parchment,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(500, 110), new Vector2(0.5f, 0));
+        }, "MiniGame.LeaveQuestion")).Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(500, 110), new Vector2(0.5f, 0));
 
         var costs = card.Add(new GridLayout("LeaveCosts")
         {
@@ -69,13 +71,23 @@ public sealed class ExitPanelView : Component
         panel.SoftRow = Row(scene, costs, ResourceKind.Soft, 0);
         panel.EnergyRow = Row(scene, costs, ResourceKind.Energy, 1);
         panel.HealthRow = Row(scene, costs, ResourceKind.Health, 2);
+        var free = card.Add(MiniGameText.Bind(scene, new Label("LeaveFree")
+        {
+            FontSize = 26,
+            Color = UITheme.Muted,
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+        }, "MiniGame.Leave.Free"));
+        free.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(500, 64), new Vector2(0.5f, 0));
+        view._costs = [panel.SoftRow.Root, panel.EnergyRow.Root, panel.HealthRow.Root];
+        view._free = free;
 
-        var stay = card.Add(MiniGameStyle.SecondaryButton("Stay", MiniGameTexts.Get("MiniGame.Stay")));
+        var stay = card.Add(MiniGameText.Bind(scene, MiniGameStyle.SecondaryButton("Stay", ""), "MiniGame.Stay"));
         stay.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(236, 84), new Vector2(0, 1));
         stay.Shortcut = InputAction.Back;
         stay.Clicked += self.Dismiss;
         view.StayButton = stay;
-        var confirm = card.Add(MiniGameStyle.PrimaryButton("ConfirmLeave", MiniGameTexts.Get("MiniGame.LeaveConfirm")));
+        var confirm = card.Add(MiniGameText.Bind(scene, MiniGameStyle.PrimaryButton("ConfirmLeave", ""), "MiniGame.LeaveConfirm"));
         confirm.Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(236, 84), new Vector2(1, 1));
         confirm.Shortcut = InputAction.Confirm;
         confirm.Clicked += () =>
@@ -84,8 +96,8 @@ public sealed class ExitPanelView : Component
             self.OnLeave?.Invoke();
         };
         view.ConfirmButton = confirm;
-        card.Add(MiniGameStyle.KeyHint("LeaveQuestion.Keys", "Esc                                    Enter"))
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(500, 26), new Vector2(0.5f, 1));
+        card.Add(MiniGameStyle.KeyHint("LeaveQuestion.StayKey", "Esc")).Place(new Vector2(0, 1), new Vector2(40, -10), new Vector2(236, 26), new Vector2(0, 1));
+        card.Add(MiniGameStyle.KeyHint("LeaveQuestion.LeaveKey", "Enter")).Place(new Vector2(1, 1), new Vector2(-40, -10), new Vector2(236, 26), new Vector2(1, 1));
 
         scene.World.UI.Register(MiniGameViews.MiniGameCategory, MiniGameViews.ExitMiniGame, root);
         // A question left open when the panel goes (the minigame was decided) goes with it.
@@ -107,6 +119,9 @@ public sealed class ExitPanelView : Component
     {
         if (_question is null)
             return;
+        // Leaving that costs nothing still loses what the game has collected; that is said instead of the costs.
+        if (_free is not null)
+            _free.Visible = !_costs.Any(c => c.Visible);
         _question.Visible = true;
         _question.Alpha = 0;
         World.Tweens.KillAll(_question);

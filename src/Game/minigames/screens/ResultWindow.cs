@@ -19,6 +19,7 @@ public sealed class ResultWindow : Component
 
     private readonly Dictionary<ResourceKind, ResourceChip> _chips = new();
     private UIAnimation? _open;
+    private Label? _stats;
 
     public bool Won { get; private set; }
 
@@ -41,7 +42,7 @@ public sealed class ResultWindow : Component
         var card = root.Add(MiniGameStyle.Card(name + ".Card", 32));
         card.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(620, 640));
         card.Add(new ResultEmblem(won)).Place(new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(220, 220), new Vector2(0.5f, 0));
-        var title = card.Add(new Label(name + ".Title", MiniGameTexts.Get(won ? "MiniGame.Win.Title" : "MiniGame.Lose.Title"))
+        var title = card.Add(MiniGameText.Bind(scene, new Label(name + ".Title")
         {
             FontSize = 60,
             Color = won ? UITheme.Gold : LoseTitle,
@@ -49,29 +50,43 @@ public sealed class ResultWindow : Component
             VerticalAlign = VerticalAlign.Middle,
             ShadowColor = UITheme.Shadow,
             Wrap = false,
-        });
+        }, won ? "MiniGame.Win" : "MiniGame.Lose"));
         title.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(560, 80), new Vector2(0.5f, 0));
-        card.Add(new Label(name + ".Text", MiniGameTexts.Get(won ? "MiniGame.Win.Text" : "MiniGame.Lose.Text"))
+        card.Add(MiniGameText.Bind(scene, new Label(name + ".Text")
         {
             FontSize = 28,
             Color = UITheme.Muted,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 246), new Vector2(540, 44), new Vector2(0.5f, 0));
+        }, won ? "MiniGame.Win.Text" : "MiniGame.Lose.Text")).Place(new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(540, 44), new Vector2(0.5f, 0));
+        window._stats = card.Add(new Label(name + ".Stats", "")
+        {
+            FontSize = 24,
+            Color = UITheme.Parchment.WithAlpha(0.8f),
+            HorizontalAlign = HorizontalAlign.Center,
+            VerticalAlign = VerticalAlign.Middle,
+            Wrap = false,
+        });
+        window._stats.Place(new Vector2(0.5f, 0), new Vector2(0, 282), new Vector2(540, 36), new Vector2(0.5f, 0));
 
         var rows = card.Add(new Element(name + ".Rows"));
-        rows.Place(new Vector2(0.5f, 0), new Vector2(0, 318), new Vector2(540, 76), new Vector2(0.5f, 0));
+        rows.Place(new Vector2(0.5f, 0), new Vector2(0, 336), new Vector2(540, 76), new Vector2(0.5f, 0));
         for (int i = 0; i < ResourceKinds.All.Length; i++)
         {
             var kind = ResourceKinds.All[i];
             window._chips[kind] = ResourceChip.Create(scene, rows, kind, new Vector2(i * 184, 0), 172, 76, 38);
         }
 
-        var button = card.Add(MiniGameStyle.PrimaryButton(name + ".Continue", MiniGameTexts.Get("MiniGame.Continue")));
+        var button = card.Add(MiniGameText.Bind(scene, MiniGameStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
         button.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(380, 92), new Vector2(0.5f, 1));
         button.Label.FontSize = 36;
         button.Shortcut = InputAction.Confirm;
-        button.Clicked += () => window.Controller?.ApplyResult();
+        button.Clicked += () =>
+        {
+            // Taken once: the window is still on screen while it fades out.
+            button.Interactable = false;
+            window.Controller?.ApplyResult();
+        };
         window.ContinueButton = button;
         card.Add(MiniGameStyle.KeyHint(name + ".Keys", "Enter / Space"))
             .Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 30), new Vector2(0.5f, 1));
@@ -87,7 +102,15 @@ public sealed class ResultWindow : Component
     {
         if (won != Won || Controller?.Resources is not { } panel)
             return;
+        if (ContinueButton is { } button)
+            button.Interactable = true;
         _open?.Restart();
+        if (_stats is not null && Controller is AttemptsMiniGameController puzzle)
+        {
+            _stats.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MiniGameTexts.Get("MiniGame.Result.Stats"),
+                puzzle.CurrentScore, puzzle.RequiredScore, puzzle.CountAttemptsDone);
+        }
+
         Count(ResourceKind.Soft, panel.Soft.Delta);
         Count(ResourceKind.Energy, panel.Energy.Delta);
         Count(ResourceKind.Health, panel.Health.Delta);

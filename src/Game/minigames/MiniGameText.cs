@@ -1,0 +1,40 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.UI;
+using Lantern.Game.Sheets;
+
+namespace Lantern.Game.Minigames;
+
+/// <summary>Keeps a minigame label in the current language: set at once and again on every change of language.</summary>
+public sealed class MiniGameText : Component
+{
+    public required Label Label { get; init; }
+
+    public required string Token { get; init; }
+
+    /// <summary>Turns the looked-up text into what is shown (upper case, say).</summary>
+    public Func<string, string>? Format { get; init; }
+
+    /// <summary>Binds the label to the token and returns it.</summary>
+    public static T Bind<T>(Scene scene, T label, string token, Func<string, string>? format = null) where T : Label
+    {
+        scene.CreateObject("Text." + token).AddComponent(new MiniGameText { Label = label, Token = token, Format = format });
+        return label;
+    }
+
+    /// <summary>Binds a button's caption to the token and returns the button.</summary>
+    public static Button Bind(Scene scene, Button button, string token)
+    {
+        Bind(scene, button.Label, token);
+        return button;
+    }
+
+    public void Refresh()
+    {
+        string text = MiniGameTexts.Get(Token);
+        Label.Text = Format is null ? text : Format(text);
+    }
+
+    protected override void Awake() => Refresh();
+
+    protected override void Start() => Localization.OnLanguageChanged.AddListener(Refresh);
+}

@@ -1,0 +1,86 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Input;
+using Lantern.Game.Minigames.Orb;
+using Lantern.Game.Player;
+
+namespace Lantern.Game.Minigames.Screens;
+
+/// <summary>
+/// A player's hand on the minigame screens, for the autoplay and the showcase: it plays the puzzle greedily through
+/// the keyboard (arrows to the piece, Space, one arrow, Space), closes the tutorial, buys a second chance it can
+/// pay for, and continues from the result.
+/// </summary>
+public sealed class MiniGameAutoPlayer
+{
+    public enum Step
+    {
+        /// <summary>Nothing to do this frame (a move is resolving, a window is opening).</summary>
+        Waiting,
+
+        /// <summary>Something was pressed.</summary>
+        Acted,
+
+        /// <summary>The result was taken: the minigame is over.</summary>
+        Finished,
+    }
+
+    /// <summary>Moves played so far.</summary>
+    public int Moves { get; private set; }
+
+    /// <summary>Whether a result is taken (Continue); when not, the hand stops at the result window.</summary>
+    public bool TakeResults { get; init; } = true;
+
+    public Step Play(MiniGameScreens.Set games, InputRouter input, PlayerSpec player)
+    {
+        var ui = World.Current.UI;
+        if (ui.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.Win) || ui.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.Lose))
+        {
+            if (!TakeResults)
+                return Step.Waiting;
+            input.SendAction(InputAction.Confirm);
+            return Step.Finished;
+        }
+
+        if (games.SecondChance.IsOpen)
+        {
+            input.SendAction(player.Purchaser.Soft >= games.SecondChance.Price ? InputAction.Choose1 : InputAction.Back);
+            return Step.Acted;
+        }
+
+        if (games.Tutorial.IsOpen)
+        {
+            input.SendAction(InputAction.Confirm);
+            return Step.Acted;
+        }
+
+        if (games.Exit.IsAsking)
+        {
+            input.SendAction(InputAction.Back);
+            return Step.Acted;
+        }
+
+        var puzzle = games.Puzzle;
+        if (puzzle.View?.GetCurrentState() != PAQView.eSTATE.eS_READY || puzzle.Element?.Find<PAQKeyboardCursor>("KeyboardCursor") is not { } cursor)
+            return Step.Waiting;
+        if (OrbGreedyPlayer.Best(puzzle.Board.GetCurrentOrbs(), Worth) is not { } move)
+            return Step.Waiting;
+        if (!cursor.Shown)
+            input.SendAction(InputAction.Left);
+        while (cursor.X != move.FromX)
+            input.SendAction(cursor.X < move.FromX ? InputAction.Right : InputAction.Left);
+        while (cursor.Y != move.FromY)
+            input.SendAction(cursor.Y < move.FromY ? InputAction.Down : InputAction.Up);
+        input.SendAction(InputAction.Confirm);
+        input.SendAction(move.ToX > move.FromX ? InputAction.Right : InputAction.Down);
+        input.SendAction(InputAction.Confirm);
+        Moves++;
+        return Step.Acted;
+    }
+
+    /// <summary>Points as the puzzle counts them; collected resources at half weight, losses as costs.</summary>
+    private static float Worth(OrbDefinition.eTYPE type, int value, int count)
+    {
+        int amount = MiniGameController.ComboAmount(value, MiniGamesManager.Instance.GetComboMultiplierPAQ(count));
+        return type is OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE ? amount : amount * 0.5f;
+    }
+}
