@@ -24,11 +24,12 @@ public static class PuzzleShowcase
 
     public static void Register(World world)
     {
-        world.RegisterScene(SceneName, scene => Build(scene, MovesInProgress));
-        world.RegisterScene(ResultSceneName, scene => Build(scene, int.MaxValue));
+        world.RegisterScene(SceneName, scene => Build(scene, MovesInProgress, hardest: true));
+        world.RegisterScene(ResultSceneName, scene => Build(scene, int.MaxValue, hardest: false));
     }
 
-    public static MainScene.Parts Build(Scene scene, int moves)
+    /// <param name="hardest">Take the puzzle that asks for the highest score (so a move leaves it going), else the lowest.</param>
+    public static MainScene.Parts Build(Scene scene, int moves, bool hardest)
     {
         // The settings come first, as in the loading scene: a first start takes the device's language there.
         _ = SettingsManager.Instance;
@@ -36,7 +37,7 @@ public static class PuzzleShowcase
         ConfigManager.UpdateManagers();
         var parts = MainScene.Build(scene);
         GamePlatform.Preferences.SetInt(PAQTutorialWindow.SeenKey, 1);
-        scene.CreateObject("PuzzleShowcase").AddComponent(new Director { Parts = parts, MovesToPlay = moves });
+        scene.CreateObject("PuzzleShowcase").AddComponent(new Director { Parts = parts, MovesToPlay = moves, Hardest = hardest });
         return parts;
     }
 
@@ -50,12 +51,14 @@ public static class PuzzleShowcase
 
         public required int MovesToPlay { get; init; }
 
+        public bool Hardest { get; init; }
+
         protected override void Start()
         {
-            // The puzzle that asks for the highest score, so that a move or two leave it going.
             var registry = MiniGamesManager.Instance;
-            var puzzle = QuestManager.Instance?.SubQuests.Values.Where(s => registry.HadPAQ(s.MiniGameId))
-                .OrderByDescending(s => registry.GetPAQ(s.MiniGameId).RequiredScores).FirstOrDefault();
+            var puzzles = QuestManager.Instance?.SubQuests.Values.Where(s => registry.HadPAQ(s.MiniGameId))
+                .OrderBy(s => registry.GetPAQ(s.MiniGameId).RequiredScores).ToList() ?? [];
+            var puzzle = Hardest ? puzzles.LastOrDefault() : puzzles.FirstOrDefault();
             if (puzzle is null)
             {
                 Log.Error("[PuzzleShowcase] The configuration has no puzzle sub-quest");

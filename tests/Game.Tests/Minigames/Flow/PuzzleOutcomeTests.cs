@@ -38,6 +38,28 @@ public sealed class PuzzleOutcomeTests : IDisposable
     }
 
     [Fact]
+    public void The_win_window_counts_the_changes_up_to_what_is_paid_and_the_loss_window_down_to_nothing()
+    {
+        _rig.Open();
+        _rig.PrepareBoard();
+        foreach (string move in MiniGameRig.Moves.Take(2))
+            _rig.PlayAndWait(move);
+        _rig.Puzzle.Resources!.Soft.SetValue(30);
+        _rig.Puzzle.Resources!.Health.SetValue(-2);
+        _rig.Play(MiniGameRig.Moves[2]);
+
+        var chips = _rig.Screens.Win.Chips;
+        _rig.Frames(0.3f);
+        string halfway = chips[Lantern.Game.Minigames.Screens.ResourceKind.Soft].Value.Text;
+        _rig.Frames(1f);
+
+        Assert.NotEqual("+30", halfway);
+        Assert.Equal("+30", chips[Lantern.Game.Minigames.Screens.ResourceKind.Soft].Value.Text);
+        Assert.Equal("-2", chips[Lantern.Game.Minigames.Screens.ResourceKind.Health].Value.Text);
+        Assert.Equal("0", chips[Lantern.Game.Minigames.Screens.ResourceKind.Energy].Value.Text);
+    }
+
+    [Fact]
     public void Continuing_from_the_result_returns_to_the_story_on_the_drawn_sub_quest()
     {
         _rig.Open();
