@@ -37,6 +37,7 @@ public class PopUpSecondChanceGame : Component
         World.UI.Show(Category, ViewName);
         foreach (var a in ShowAnimations)
             a.Restart();
+        Lantern.Engine.Audio.AudioService.Current.PlaySound("ui_popup");
         _onBought = onBought;
         _onClose = onClose;
         _price = price;

@@ -64,6 +64,7 @@ public static class MiniGameStyle
         CornerRadius = 22,
         ShadowColor = UITheme.Shadow,
         ShadowOffset = new Vector2(0, 5),
+        ClickSound = "ui_button",
     };
 
     /// <summary>A quiet button: violet with light text.</summary>
@@ -72,6 +73,7 @@ public static class MiniGameStyle
         CornerRadius = 22,
         OutlineColor = UITheme.PanelEdge,
         OutlineThickness = 2,
+        ClickSound = "ui_button",
     };
 
     /// <summary>A small key hint drawn under a button, such as "Esc".</summary>

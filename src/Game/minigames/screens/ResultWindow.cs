@@ -105,6 +105,7 @@ public sealed class ResultWindow : Component
         if (ContinueButton is { } button)
             button.Interactable = true;
         _open?.Restart();
+        Lantern.Engine.Audio.AudioService.Current.PlaySound(won ? "win" : "lose");
         if (_stats is not null && Controller is AttemptsMiniGameController puzzle)
         {
             _stats.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MiniGameTexts.Get("MiniGame.Result.Stats"),

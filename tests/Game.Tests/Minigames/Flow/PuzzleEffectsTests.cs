@@ -67,3 +67,17 @@ public sealed class PuzzleEffectsTests : IDisposable
         Assert.Equal(40, _rig.Puzzle.CurrentScore);
     }
 }
+
+/// <summary>The sounds the minigames play by name are packaged.</summary>
+public class MiniGameSoundFilesTests
+{
+    [Fact]
+    public void Every_minigame_sound_has_its_file()
+    {
+        var names = typeof(Lantern.Game.Minigames.MiniGameSounds).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
+        string folder = Path.Combine(MiniGameRig.ContentFolder(), "sounds");
+
+        Assert.Equal(7, names.Count);
+        Assert.All(names, n => Assert.True(File.Exists(Path.Combine(folder, n + ".wav")), n));
+    }
+}
