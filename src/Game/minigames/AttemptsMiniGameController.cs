@@ -143,6 +143,17 @@ public abstract class AttemptsMiniGameController : MiniGameController
         for (int i = Math.Max(0, CountAttempts - _useAttempts); i < Attempts.Count; i++)
             Attempts[i].SetTrigger(IAttemptIcon.Lose);
         OnProgressRestored();
+
+        // Progress saved after the last move but before its outcome (the game was closed in between) is decided
+        // now, rather than left with a move the puzzle no longer has.
+        if (_currentScore >= RequiredScore || _useAttempts >= CountAttempts)
+        {
+            View?.ChangeState(Orb.PAQView.eSTATE.eS_NOTHING);
+            if (_currentScore >= RequiredScore)
+                Win();
+            else
+                Lose();
+        }
     }
 
     /// <summary>The saved progress of this sub-quest that may be restored, if any.</summary>

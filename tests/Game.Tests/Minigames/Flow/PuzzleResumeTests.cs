@@ -78,6 +78,22 @@ public sealed class PuzzleResumeTests : IDisposable
     }
 
     [Fact]
+    public void Progress_saved_after_the_last_move_but_before_its_outcome_is_decided_when_it_comes_back()
+    {
+        _rig.Open();
+        _rig.Puzzle.ExitGame();
+        new SaveMiniGameManager().SaveMiniGame(new SaveMiniGameSpec(MiniGameRig.PuzzleSubQuest, BoardText.Parse(MiniGameRig.Layout), 90, 0, 0, 0, [3]));
+        _rig.Player.SetCurrentSubQuest(MiniGameRig.PuzzleSubQuest);
+
+        _rig.Open();
+
+        Assert.Equal(90, _rig.Puzzle.CurrentScore);
+        Assert.False(_rig.Puzzle.IsEnabled);
+        Assert.True(_rig.Screens.SecondChance.IsOpen);
+        Assert.Equal(PAQView.eSTATE.eS_NOTHING, _rig.View.GetCurrentState());
+    }
+
+    [Fact]
     public void Progress_saved_for_another_sub_quest_is_not_restored()
     {
         _rig.Open();
