@@ -8,11 +8,10 @@ namespace Lantern.Game.Minigames;
 /// </summary>
 public sealed class DeltaResources
 {
+    private readonly UITextGrossing? _deltaText;
     private int _delta;
 
     public DeltaResources(UITextGrossing? deltaText = null) => _deltaText = deltaText;
-
-    private readonly UITextGrossing? _deltaText;
 
     /// <summary>Played when a gain is added.</summary>
     public List<UIAnimation> DeltaIncrease { get; } = new();
