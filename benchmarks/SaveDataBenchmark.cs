@@ -22,9 +22,7 @@ public class SaveDataBenchmark
     {
         _folder = Path.Combine(Path.GetTempPath(), "lantern-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        GamePlatform.Files = new Folder(_folder);
-        GamePlatform.Clock = new Clock();
-        GamePlatform.Device = new Device();
+        StandalonePlatform.Install(_folder);
         _manager = PlayerManager.Instance;
         var player = _manager.Player;
         // A player some way into the story: a few items and completed quests.
@@ -50,33 +48,4 @@ public class SaveDataBenchmark
 
     [Benchmark]
     public void SaveData() => _manager.SaveData();
-
-    private sealed class Folder(string path) : IFileStore
-    {
-        public string DataPath => path;
-
-        public string PackagedPath => path;
-    }
-
-    private sealed class Clock : ITrustedClock
-    {
-        public DateTime UtcNow => DateTime.UtcNow;
-
-        public DateTime LocalNow => DateTime.Now;
-
-        public double SecondsSinceStartup => Environment.TickCount64 / 1000.0;
-    }
-
-    private sealed class Device : IDeviceInfo
-    {
-        public string ApplicationVersion => "1.0";
-
-        public bool IsMobile => false;
-
-        public string SystemLanguage => "en";
-
-        public void KeepAwake(bool keepAwake)
-        {
-        }
-    }
 }

@@ -37,7 +37,7 @@ public static class DesktopGame
         GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
         // Headless runs and autoplay live on virtual time: frames move it, and waiting for recovery jumps it.
         VirtualClock? virtualClock = options.Headless || options.Autoplay is not null ? new VirtualClock(() => world.Clock.Time) : null;
-        GamePlatform.Clock = virtualClock ?? (ITrustedClock)new DesktopClock(sinceStart);
+        GamePlatform.Clock = virtualClock ?? (ITrustedClock)new SystemClock(sinceStart);
         GamePlatform.Device = device;
         GamePlatform.Web = web;
         GamePlatform.RemoteSettings = remote;

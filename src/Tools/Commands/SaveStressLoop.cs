@@ -15,43 +15,12 @@ internal static class SaveStressLoop
     public static int Run(SaveArgs args)
     {
         string dataPath = args.Option("--data-path") ?? throw new ToolException("--data-path <folder> is required");
-        GamePlatform.Files = new Folders(Path.GetFullPath(dataPath));
-        GamePlatform.Clock = new SystemClock();
-        GamePlatform.Device = new Desktop();
+        StandalonePlatform.Install(dataPath);
         var wallet = PlayerManager.Instance.Player.Purchaser;
         if (args.Option("--ready-file") is { } ready)
             File.WriteAllText(ready, "ready");
         var gain = new PurchaseSpec("", TypePurchase.Soft, -1);
         while (true)
             wallet.Buy(gain, 1);
-    }
-
-    private sealed class Folders(string dataPath) : IFileStore
-    {
-        public string DataPath => dataPath;
-
-        public string PackagedPath => dataPath;
-    }
-
-    private sealed class SystemClock : ITrustedClock
-    {
-        public DateTime UtcNow => DateTime.UtcNow;
-
-        public DateTime LocalNow => DateTime.Now;
-
-        public double SecondsSinceStartup => Environment.TickCount64 / 1000.0;
-    }
-
-    private sealed class Desktop : IDeviceInfo
-    {
-        public string ApplicationVersion => "1.0";
-
-        public bool IsMobile => false;
-
-        public string SystemLanguage => "en";
-
-        public void KeepAwake(bool keepAwake)
-        {
-        }
     }
 }
