@@ -6,20 +6,20 @@ using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class UITypingLabelTests
+/// <summary>The bridge from the typing to an engine label: looks, places and the cursor reach the label's own quads.</summary>
+public sealed class LabelBridgeTests
 {
-    private readonly World _world = new();
     private readonly Label _label;
-    private readonly UITypingLabel _typing;
+    private readonly ITypingLabel _typing;
 
-    public UITypingLabelTests()
+    public LabelBridgeTests()
     {
-        World.Current = _world;
-        _world.RegisterScene("Text", _ => { });
-        var scene = _world.LoadScene("Text");
+        World.Current = new World();
         _label = new Label("Story", "ab <b>cd</b>") { FontSize = 20, Font = new FixedMetricsFont() };
         _label.Place(Vector2.Zero, Vector2.Zero, new Vector2(500, 100), Vector2.Zero);
-        _typing = scene.CreateObject("Story", _label).AddComponent(new UITypingLabel());
+        // The object's own engine label is what the text components find when no label component is there.
+        var obj = World.Current.PersistentScene.CreateObject("Story", _label);
+        _typing = TextLabels.TypingLabelOf(obj)!;
     }
 
     [Fact]
