@@ -2,7 +2,7 @@ using Lantern.Game.Config;
 
 namespace Lantern.Game.Tests.Config;
 
-/// <summary>The packaged content/Config.txt: complete enough to play and in step with its readable source.</summary>
+/// <summary>The packaged content/Config.txt: complete enough to play (that it is what the sheets build is checked with the story).</summary>
 public class PackagedConfigTests
 {
     private static string ContentFolder()
@@ -17,14 +17,6 @@ public class PackagedConfigTests
     }
 
     private static ConfigHolder Packaged() => CompressTextUtility.Decode(File.ReadAllText(Path.Combine(ContentFolder(), "Config.txt")));
-
-    [Fact]
-    public void The_packaged_file_is_the_encoded_source()
-    {
-        var source = CompressTextUtility.FromJson(File.ReadAllBytes(Path.Combine(ContentFolder(), "config-source.json")));
-
-        Assert.Equal(CompressTextUtility.ToJson(source), CompressTextUtility.ToJson(Packaged()));
-    }
 
     [Fact]
     public void The_packaged_configuration_is_complete_and_consistent()

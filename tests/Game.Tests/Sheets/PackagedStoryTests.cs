@@ -20,7 +20,7 @@ public class PackagedStoryTests : IDisposable
     {
         string packaged = CompressTextUtility.UnCompress(File.ReadAllText(Path.Combine(_root, "content", "Config.txt")));
 
-        // When this fails, run "content build" (and "config decode" into config-source.json) after editing the sheets.
+        // When this fails, run "content build" after editing the sheets.
         Assert.Equal(CompressTextUtility.ToJson(Built()), packaged);
     }
 
