@@ -20,8 +20,10 @@ public sealed class QuestTestContext : IDisposable
 {
     private readonly IRandomSource _random = GameRandom.Shared;
 
-    public QuestTestContext()
+    /// <param name="videoSeconds">How long a rewarded video of the local service plays.</param>
+    public QuestTestContext(float videoSeconds = 1f)
     {
+        Video = new LocalRewardedVideo(videoSeconds);
         World.Current = new World();
         Platform = TestPlatform.Install();
         MonetizationData.SetFromConfigHolder(new MonetizationData
@@ -40,15 +42,19 @@ public sealed class QuestTestContext : IDisposable
 
     public TestPlatform Platform { get; }
 
-    public LocalRewardedVideo Video { get; } = new(durationSeconds: 1f);
+    public LocalRewardedVideo Video { get; }
 
     public LogCapture Log { get; }
 
     /// <summary>The loaded game's player (a new game), set to the given values with limits 10 health and 20 energy.</summary>
-    public static PlayerSpec Player(int soft = 100, int energy = 20, int health = 10, params (string Id, int Count)[] items)
+    public static PlayerSpec Player(int soft = 100, int energy = 20, int health = 10, params (string Id, int Count)[] items) =>
+        Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20 }, soft, energy, health, items);
+
+    /// <summary>The loaded game's player (a new game), configured so and set to the given values.</summary>
+    public static PlayerSpec Player(PlayerConfig.Data config, int soft, int energy, int health, (string Id, int Count)[] items)
     {
         var player = PlayerManager.Instance.Player;
-        player.SetFromConfig(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20 });
+        player.SetFromConfig(config);
         player._energy = energy;
         player._health = health;
         player._death = health <= 0;

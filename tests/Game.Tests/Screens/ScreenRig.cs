@@ -5,7 +5,6 @@ using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
-using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
@@ -13,6 +12,7 @@ using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
 using Lantern.Game.Shell;
 using Lantern.Game.Tests.Fakes;
+using Lantern.Game.Tests.Quests;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Screens;
@@ -23,27 +23,13 @@ namespace Lantern.Game.Tests.Screens;
 /// </summary>
 public sealed class ScreenRig : IDisposable
 {
-    private readonly IRandomSource _random = GameRandom.Shared;
+    private readonly QuestTestContext _context = new(videoSeconds: 2f);
 
     public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, params (string Id, int Count)[] items)
     {
-        World = new World();
-        World.Current = World;
-        Platform = TestPlatform.Install();
-        MonetizationData.SetFromConfigHolder(new MonetizationData
-        {
-            SubscriptionSoft = new SubscriptionData(1f),
-            SubscriptionEnergy = new SubscriptionData(1f),
-        });
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        AdsManager.Reset();
-        Localization.Reset();
+        World = World.Current;
         TypingSettings.Shared = new TypingSettings();
         GameRandom.Shared = new GameRandom(11);
-        GamePlatform.RewardedVideo = Video;
-        Log = Engine.Logging.Log.Capture();
 
         QuestManager.SetFromSerializedConfig(ScreenStory.Quests(), ScreenStory.SubQuests());
         InventoryManager.SetFromHolder(ScreenStory.Items());
@@ -51,14 +37,8 @@ public sealed class ScreenRig : IDisposable
         ConfigManager.Reset();
         ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = ScreenStory.Texts() });
         Localization.SetLanguage(language);
-        var player = PlayerManager.Instance.Player;
-        player.SetFromConfig(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 });
-        player._energy = energy;
-        player._health = health;
-        player._death = health <= 0;
-        player.Purchaser._soft = soft;
-        foreach (var (id, count) in items)
-            player.Purchaser.Container.AddPurchase(id, count);
+        QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 },
+            soft, energy, health, items);
 
         Host = new HeadlessHost(World);
         World.PersistentScene.CreateObject("Video").AddComponent(new LocalRewardedVideoDriver { Service = Video });
@@ -69,13 +49,13 @@ public sealed class ScreenRig : IDisposable
 
     public World World { get; }
 
-    public TestPlatform Platform { get; }
+    public TestPlatform Platform => _context.Platform;
 
     public HeadlessHost Host { get; }
 
-    public LocalRewardedVideo Video { get; } = new(durationSeconds: 2f);
+    public LocalRewardedVideo Video => _context.Video;
 
-    public LogCapture Log { get; }
+    public LogCapture Log => _context.Log;
 
     public MainScene.Parts Parts { get; private set; } = null!;
 
@@ -111,17 +91,8 @@ public sealed class ScreenRig : IDisposable
 
     public void Dispose()
     {
-        Log.Dispose();
-        GameRandom.Shared = _random;
-        GamePlatform.RewardedVideo = null;
         TypingSettings.Shared = new TypingSettings();
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        AdsManager.Reset();
-        Localization.Reset();
         ConfigManager.Reset();
-        MonetizationData.Reset();
-        Platform.Dispose();
+        _context.Dispose();
     }
 }
