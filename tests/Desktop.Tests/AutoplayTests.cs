@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Lantern.Desktop.Hosting;
+using Lantern.Game.Sheets;
 
 namespace Lantern.Desktop.Tests;
 
@@ -53,7 +54,7 @@ public sealed partial class AutoplayTests : IDisposable
     [Fact]
     public void The_autoplay_and_language_options_are_read()
     {
-        Assert.Equal(new DesktopOptions { Autoplay = 300, Language = "ru", Headless = true },
+        Assert.Equal(new DesktopOptions { Autoplay = 300, Language = LangCode.ru, Headless = true },
             DesktopOptionsParser.Parse(["--autoplay", "300", "--language", "ru", "--headless"]).Options);
         Assert.Contains("--autoplay", DesktopOptionsParser.Parse(["--autoplay", "-1"]).Error);
         Assert.Contains("ru or en", DesktopOptionsParser.Parse(["--language", "de"]).Error);

@@ -43,12 +43,11 @@ public static class DesktopGame
         GamePlatform.RemoteSettings = remote;
         ConfigManager.ForcePackagedConfig = options.PackagedConfig;
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
-        LangCode? language = options.Language switch { "ru" => LangCode.ru, "en" => LangCode.en, _ => null };
 
         var video = new LocalRewardedVideo();
         GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
-            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(language)));
+            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language)));
         MainScene.Register(world);
         TypingShowcase.Register(world);
         PuzzleShowcase.Register(world);

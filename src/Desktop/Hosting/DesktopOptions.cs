@@ -1,3 +1,5 @@
+using Lantern.Game.Sheets;
+
 namespace Lantern.Desktop.Hosting;
 
 /// <summary>What the command line asked for.</summary>
@@ -28,8 +30,8 @@ public sealed record DesktopOptions
     /// <summary>Play up to this many actions by themselves, save and exit.</summary>
     public int? Autoplay { get; init; }
 
-    /// <summary>The language to play in ("ru" or "en"), stored as the player's choice.</summary>
-    public string? Language { get; init; }
+    /// <summary>The language to play in, stored as the player's choice.</summary>
+    public LangCode? Language { get; init; }
 
     public bool Help { get; init; }
 }

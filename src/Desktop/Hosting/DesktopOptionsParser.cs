@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lantern.Game.Sheets;
 
 namespace Lantern.Desktop.Hosting;
 
@@ -113,9 +114,9 @@ public static class DesktopOptionsParser
 
                 case "--language":
                 {
-                    if (!TakeValue(args, ref i, inline, out var v) || v is not ("ru" or "en"))
+                    if (!TakeValue(args, ref i, inline, out var v) || !LanguageNamed(v, out var language))
                         return Fail("--language needs ru or en");
-                    o = o with { Language = v };
+                    o = o with { Language = language };
                     break;
                 }
 
@@ -152,4 +153,20 @@ public static class DesktopOptionsParser
     }
 
     private static OptionsParseResult Fail(string message) => new(null, message);
+
+    // The names are the language codes themselves; numbers and other spellings are not languages.
+    private static bool LanguageNamed(string name, out LangCode language)
+    {
+        language = default;
+        foreach (var code in Enum.GetValues<LangCode>())
+        {
+            if (code.ToString() == name)
+            {
+                language = code;
+                return true;
+            }
+        }
+
+        return false;
+    }
 }
