@@ -1,10 +1,12 @@
 using System.Numerics;
-using Lantern.Engine.Drawing;
 using Lantern.Engine.UI;
 
 namespace Lantern.Game.Text;
 
-/// <summary>An element-tree label seen through the few operations the text effects use.</summary>
+/// <summary>
+/// An element-tree label seen through the few operations the text effects use. Where the typing works on a label,
+/// <see cref="LabelTypingTarget"/> is the bridge: it offers the same and the per-character looks besides.
+/// </summary>
 public sealed class LabelText : ITextLabel
 {
     public LabelText(Label label) => Label = label;
@@ -19,8 +21,8 @@ public sealed class LabelText : ITextLabel
 
     public Vector4 Color
     {
-        get => new(Label.Color.R, Label.Color.G, Label.Color.B, Label.Color.A);
-        set => Label.Color = new Color(value.X, value.Y, value.Z, value.W);
+        get => Label.Color.ToVector4();
+        set => Label.Color = value.ToColor();
     }
 
     public float FontSize => Label.FontSize;
