@@ -186,11 +186,13 @@ public sealed class LoadingSceneTests : IDisposable
     public void The_real_configuration_manager_re_applies_the_packaged_copy_and_opens_the_main_scene()
     {
         var holder = new ConfigHolder();
-        holder.QuestsSpec.Add(new QuestSpec());
+        holder.QuestsSpec.Add(new QuestSpec("Quest_0", ["Packaged_0"]));
         _platform.Files.WritePackaged(ConfigManager.ConfigFileName, CompressTextUtility.Encode(holder));
         Start(new ConfigManagerLoading());
         _platform.RemoteSettings.RaiseFetched();
         Assert.True(_host.RunUntil(() => SceneName == LoaderScene.MainSceneName, 60));
-        Assert.NotNull(ConfigManager.ConfigHolder);
+        // The packaged record is the one applied, and its quests reached their manager.
+        Assert.Equal(["Packaged_0"], ConfigManager.ConfigHolder!.QuestsSpec.Single().SubQuestsId);
+        Assert.Equal(["Packaged_0"], QuestManager.Instance!.GetQuest("Quest_0").SubQuestsId);
     }
 }

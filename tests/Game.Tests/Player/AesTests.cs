@@ -76,8 +76,14 @@ public sealed class AesTests
     [Fact]
     public void The_build_settings_come_from_the_embedded_file()
     {
-        Assert.Equal(16, AES.SaltKey.Length);
-        Assert.Equal(17, AES.VIKey.Length);
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Lantern.sln")))
+            dir = dir.Parent;
+        string file = Path.Combine(dir!.FullName, "src", "Game", "player", "CipherSettings.json");
+        using var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+
+        Assert.Equal(settings.RootElement.GetProperty("salt").GetString(), AES.SaltKey);
+        Assert.Equal(settings.RootElement.GetProperty("iv").GetString(), AES.VIKey);
         Assert.Equal(128, AES.KeyLength);
     }
 }
