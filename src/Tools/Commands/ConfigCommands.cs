@@ -23,9 +23,7 @@ public sealed class ConfigCommands : IToolCommandGroup
 
     private static int Decode(IReadOnlyList<string> args, TextWriter stdout)
     {
-        if (args.Count != 1)
-            throw new ToolException("usage: config decode <file>", 2);
-        string file = args[0];
+        string file = new ToolArgs(args).SinglePositional("config decode <file>");
         string text = Encoding.UTF8.GetString(ReadInput(file));
         try
         {
@@ -41,28 +39,9 @@ public sealed class ConfigCommands : IToolCommandGroup
 
     private static int Encode(IReadOnlyList<string> args, TextWriter stdout)
     {
-        string? input = null;
-        string? output = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "-o")
-            {
-                if (i + 1 >= args.Count || output is not null)
-                    throw new ToolException("usage: config encode <json-file> [-o <file>]", 2);
-                output = args[++i];
-            }
-            else if (input is null)
-            {
-                input = args[i];
-            }
-            else
-            {
-                throw new ToolException("usage: config encode <json-file> [-o <file>]", 2);
-            }
-        }
-
-        if (input is null)
-            throw new ToolException("usage: config encode <json-file> [-o <file>]", 2);
+        var a = new ToolArgs(args, "-o");
+        string input = a.SinglePositional("config encode <json-file> [-o <file>]");
+        string? output = a.Get("-o");
 
         ReadOnlySpan<byte> json = ReadInput(input);
         if (json.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))

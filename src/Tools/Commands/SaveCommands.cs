@@ -23,15 +23,15 @@ public sealed class SaveCommands : IToolCommandGroup
 
     public int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => verb switch
     {
-        "decrypt" => Decrypt(SaveArgs.Parse(args, ["--data-path", "--salt", "--iv"]), stdout),
-        "encrypt" => Encrypt(SaveArgs.Parse(args, ["--data-path", "--salt", "--iv", "-o"]), stdout),
-        SaveStressLoop.Verb => SaveStressLoop.Run(SaveArgs.Parse(args, ["--data-path", "--ready-file"])),
+        "decrypt" => Decrypt(new ToolArgs(args, "--data-path", "--salt", "--iv"), stdout),
+        "encrypt" => Encrypt(new ToolArgs(args, "--data-path", "--salt", "--iv", "-o"), stdout),
+        SaveStressLoop.Verb => SaveStressLoop.Run(new ToolArgs(args, "--data-path", "--ready-file")),
         _ => throw new ToolException($"unknown verb 'save {verb}' (see --help)", 2),
     };
 
-    private static int Decrypt(SaveArgs args, TextWriter stdout)
+    private static int Decrypt(ToolArgs args, TextWriter stdout)
     {
-        string file = args.SinglePositional("file");
+        string file = args.SinglePositional("save decrypt <file> --data-path <text>");
         using var cipher = CipherOf(args);
         string text = ReadText(file);
         try
@@ -58,9 +58,9 @@ public sealed class SaveCommands : IToolCommandGroup
         return 0;
     }
 
-    private static int Encrypt(SaveArgs args, TextWriter stdout)
+    private static int Encrypt(ToolArgs args, TextWriter stdout)
     {
-        string file = args.SinglePositional("json-file");
+        string file = args.SinglePositional("save encrypt <json-file> --data-path <text> [-o <file>]");
         using var cipher = CipherOf(args);
         string json = ReadText(file);
         try
@@ -73,7 +73,7 @@ public sealed class SaveCommands : IToolCommandGroup
         }
 
         string text = cipher.Encrypt(json);
-        if (args.Option("-o") is { } output)
+        if (args.Get("-o") is { } output)
         {
             try
             {
@@ -92,13 +92,13 @@ public sealed class SaveCommands : IToolCommandGroup
         return 0;
     }
 
-    private static SaveCipher CipherOf(SaveArgs args)
+    private static SaveCipher CipherOf(ToolArgs args)
     {
-        string dataPath = args.Option("--data-path") ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
+        string dataPath = args.Get("--data-path") ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
         var defaults = CipherSettings.Default;
         try
         {
-            return new SaveCipher(dataPath, new CipherSettings(args.Option("--salt") ?? defaults.Salt, args.Option("--iv") ?? defaults.Iv));
+            return new SaveCipher(dataPath, new CipherSettings(args.Get("--salt") ?? defaults.Salt, args.Get("--iv") ?? defaults.Iv));
         }
         catch (ArgumentException e)
         {

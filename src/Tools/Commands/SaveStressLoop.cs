@@ -12,12 +12,12 @@ internal static class SaveStressLoop
 {
     public const string Verb = "stress-loop";
 
-    public static int Run(SaveArgs args)
+    public static int Run(ToolArgs args)
     {
-        string dataPath = args.Option("--data-path") ?? throw new ToolException("--data-path <folder> is required");
+        string dataPath = args.Get("--data-path") ?? throw new ToolException("--data-path <folder> is required");
         StandalonePlatform.Install(dataPath);
         var wallet = PlayerManager.Instance.Player.Purchaser;
-        if (args.Option("--ready-file") is { } ready)
+        if (args.Get("--ready-file") is { } ready)
             File.WriteAllText(ready, "ready");
         var gain = new PurchaseSpec("", TypePurchase.Soft, -1);
         while (true)

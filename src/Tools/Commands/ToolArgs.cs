@@ -28,6 +28,10 @@ internal sealed class ToolArgs
 
     public IReadOnlyList<string> Positional => _positional;
 
+    /// <summary>The one positional argument the verb takes; anything else is wrong usage.</summary>
+    public string SinglePositional(string usage) =>
+        _positional.Count == 1 ? _positional[0] : throw new ToolException("usage: " + usage, 2);
+
     public string Get(string name, string fallback) => _options.GetValueOrDefault(name, fallback);
 
     public string? Get(string name) => _options.GetValueOrDefault(name);
