@@ -27,7 +27,8 @@ public static class QuestScreen
         UIQuestController Controller,
         UIThemeController Theme,
         UIDeathController Death,
-        UIMainArtChange Art);
+        UIMainArtChange Art,
+        UIEndingCard Ending);
 
     public static Parts Build(Scene scene, Element parent, PopUpResourceNotice notice)
     {
@@ -115,6 +116,7 @@ public static class QuestScreen
         skipObj.AddComponent(new UILocalizedText { Key = "SkipHint", Apply = t => skip.Text = "<i>" + t + "</i>" });
         ui.Register(UIFramework.Main, UIQuestController.SkipTypingView, skip, new ViewTransition(ViewAnimation.Fade, 0.6f), ViewTransition.FadeOut);
 
+        var ending = UIEndingCard.Build(scene, layer, 1280 - 36);
         var death = BuildDeathBlock(scene, layer, ui, notice);
 
         var themeObj = scene.CreateObject("Theme");
@@ -146,6 +148,7 @@ public static class QuestScreen
             _theme = theme,
             _miniGameNote = note,
             _textArea = viewport,
+            _ending = ending,
             _actionsBottom = 1280 - 36,
         });
         skip.PointerDown += e =>
@@ -154,7 +157,7 @@ public static class QuestScreen
             controller.SkipTyping();
         };
         layer.ActionPressed += e => OnAction(e, controller);
-        return new Parts(layer, controller, theme, death, art);
+        return new Parts(layer, controller, theme, death, art, ending);
     }
 
     // Space and Enter first finish the typing, then go on: the main button, or the only action there is.

@@ -15,6 +15,10 @@ public sealed partial class SubQuestSpec
     [JsonIgnore]
     public bool IsMiniGame => !string.IsNullOrWhiteSpace(MiniGameId);
 
+    /// <summary>Whether nothing follows this sub-quest: no action, no quest to open and no minigame. The story ends here.</summary>
+    [JsonIgnore]
+    public bool IsEnding => Actions.Count == 0 && !OpenedQuest && !IsMiniGame;
+
     [JsonIgnore]
     public string TitleToken => Id + ".Title";
 

@@ -62,6 +62,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
     /// <summary>Shown over the actions of a minigame sub-quest whose minigame has no screen yet.</summary>
     public Label? _miniGameNote { get; init; }
 
+    /// <summary>The card shown once the text of a sub-quest that ends the story has been typed.</summary>
+    public UIEndingCard? _ending { get; init; }
+
     /// <summary>The area of the description; it ends above the actions of the sub-quest shown.</summary>
     public Element? _textArea { get; init; }
 
@@ -106,6 +109,7 @@ public sealed partial class UIQuestController : Component, IQuestScreen
             HideActions();
             // A main button left over from a finished quest must not be pressed a second time.
             HideMainButton();
+            _ending?.Hide();
         }
 
         if (_quest.IsMiniGame && _miniGameController is { } miniGames)
@@ -185,6 +189,12 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         else
         {
             HideMainButton();
+        }
+
+        if (IsEndingShown(player))
+        {
+            Log.Info("[UIQuestController] The story ends at " + _quest.Id);
+            _ending?.Show();
         }
 
         if (player.CurrentSubQuest == AchievementSubQuestId)
@@ -307,6 +317,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         PlayerManager.OnUpdateQuest.AddListener(UpdateQuest);
     }
 
+    // Nothing follows the shown sub-quest and the player lives to read it: the revival sub-quest always leads on.
+    private bool IsEndingShown(PlayerSpec player) => _quest.IsEnding && !player.Death && !player.IsDeathSubQuest;
+
     // The actions stand on the bottom of the screen; the text takes the room above the ones this sub-quest has.
     // Views and the text area hang from the top of the screen by their top edge, so a position is a top.
     private void LayoutRows()
@@ -314,7 +327,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         var current = QuestManager.Instance?.CurrentSubQuest;
         bool main = current is { OpenedQuest: true } && !Player.IsDeathSubQuest;
         int rows = main ? 0 : Math.Min(_quest.Actions.Count, _actions.Count);
-        float height = main ? _mainBtn.Size.Y : rows * Action.Height + Math.Max(0, rows - 1) * _actionSpacing;
+        float height = main ? _mainBtn.Size.Y
+            : _ending is not null && IsEndingShown(Player) ? UIEndingCard.Height
+            : rows * Action.Height + Math.Max(0, rows - 1) * _actionSpacing;
         float top = _actionsBottom - Math.Max(height, Action.Height);
         for (int i = 0; i < _actions.Count; i++)
             _actions[i].PlaceAt(new System.Numerics.Vector2(0, top + i * (Action.Height + _actionSpacing)));

@@ -22,6 +22,7 @@ public static class StoryLint
         "Inspect.Boxes.Damage", "InspectBox.Override.Ads", "DailyAds.Reward", "DailyAds.Description", "Settings.Version",
         "Push.Death.Title", "Push.Death.Body", "Push.Energy.Title", "Push.Energy.Body", "Push.Hours24.Title", "Push.Hours24.Body",
         "Push.Hours48.Title", "Push.Hours48.Body", "Push.Hours120.Title", "Push.Hours120.Body",
+        "UI.EndTitle", "UI.EndText",
     ];
 
     public static LintReport Check(ConfigHolder holder, string artFolder)

@@ -6,14 +6,15 @@ namespace Lantern.Game.Tests.Screens;
 /// <summary>
 /// A two-quest story that reaches every part of the screen. "Quest_0_0" offers four actions: energy, a price with
 /// damage, a fall to a deadly sub-quest and a locked door; "Quest_0_3" has doors that need two and three items and
-/// one that needs an item of each kind, and one that changes all three resources; "Quest_0_4" opens "Quest_1".
+/// one that needs an item of each kind, and one that changes all three resources; "Quest_0_4" opens "Quest_1", where
+/// "Quest_1_1" ends the story (nothing follows it).
 /// </summary>
 public static class ScreenStory
 {
     public static List<QuestSpec> Quests() =>
     [
         new("Quest_0", ["Quest_0_0", "Quest_0_1", "Quest_0_2", "Quest_0_3", "Quest_0_4"]),
-        new("Quest_1", ["Quest_1_0"]),
+        new("Quest_1", ["Quest_1_0", "Quest_1_1"]),
     ];
 
     public static List<SubQuestSpec> SubQuests() =>
@@ -36,6 +37,7 @@ public static class ScreenStory
         ]),
         Sub("Quest_0_4", openQuest: "Quest_1", removeItems: [new ConfigItem("Key", 1)]),
         Sub("Quest_1_0", cash: 5, actions: [Act("Quest_1_0.On", "Quest_1_0")]),
+        Sub("Quest_1_1"),
         Sub("SubQuest_Death", actions: [Act("SubQuest_Death.Rise", "Quest_1_0")]),
     ];
 
@@ -61,6 +63,8 @@ public static class ScreenStory
             ["Rope.Title"] = "Rope",
             ["Lamp.Title"] = "Lamp",
             ["Box.Title"] = "Box",
+            ["UI.EndTitle"] = "The End",
+            ["UI.EndText"] = "Your story ends here.",
         };
         foreach (var s in SubQuests())
         {
