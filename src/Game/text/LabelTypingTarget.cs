@@ -8,7 +8,7 @@ namespace Lantern.Game.Text;
 /// Lets the typing and the text effects work on an engine label: its tags are its own, its per-character quads
 /// take the letters' looks, and its layout says where each character sits.
 /// </summary>
-public sealed class LabelTypingTarget : ITypingLabel
+public class LabelTypingTarget : ITypingLabel
 {
     private readonly Dictionary<int, CharQuad> _bySource = new();
     private readonly List<int> _positions = new();
