@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.IO.Compression;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
@@ -15,6 +17,7 @@ public class ConfigLoadBenchmarks
 {
     private string _text = "";
     private byte[] _compressed = [];
+    private int _jsonLength;
 
     /// <summary>"packaged": content/Config.txt; "x100": every list of it repeated 100 times under new ids.</summary>
     [Params("packaged", "x100")]
@@ -26,19 +29,33 @@ public class ConfigLoadBenchmarks
         BenchPlatform.Install();
         string packaged = File.ReadAllText(Path.Combine(RepositoryRoot(), "content", "Config.txt"));
         _text = Config == "x100" ? Enlarge(packaged, 100) : packaged;
+        // The file is standard Base64, so this gives exactly the bytes the game's own decoding gives.
         _compressed = Convert.FromBase64String(_text);
+        _jsonLength = CompressTextUtility.Inflate(_text).Length;
     }
 
-    /// <summary>The least any reader must do: inflate and parse the JSON, building no records.</summary>
+    /// <summary>
+    /// The least any reader must do with the compressed bytes: inflate them into a buffer of the exact size (rented,
+    /// so no allocation or growth is counted) and parse the JSON, building no records. The Base64 step is left out.
+    /// </summary>
     [Benchmark(Baseline = true)]
     public int InflateAndParseFloor()
     {
-        using var input = new MemoryStream(_compressed, writable: false);
-        using var zlib = new ZLibStream(input, CompressionMode.Decompress);
-        using var output = new MemoryStream(_compressed.Length * 6);
-        zlib.CopyTo(output);
-        using var doc = JsonDocument.Parse(output.GetBuffer().AsMemory(0, (int)output.Length));
-        return doc.RootElement.GetArrayLength("_subQuestsSpec");
+        byte[] json = ArrayPool<byte>.Shared.Rent(_jsonLength);
+        try
+        {
+            using var input = new MemoryStream(_compressed, writable: false);
+            using var zlib = new ZLibStream(input, CompressionMode.Decompress);
+            int length = 0, read;
+            while ((read = zlib.Read(json, length, json.Length - length)) > 0)
+                length += read;
+            using var doc = JsonDocument.Parse(json.AsMemory(0, length));
+            return doc.RootElement.GetArrayLength("_subQuestsSpec");
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(json);
+        }
     }
 
     /// <summary>The game's path: decode the file text into the record, make it current and fill every manager.</summary>
@@ -77,7 +94,9 @@ public class ConfigLoadBenchmarks
             root[section] = larger;
         }
 
-        return CompressTextUtility.Compress(root.ToJsonString());
+        // Letters stay letters, as the builder writes them: escaped Cyrillic would make the copy half as large again
+        // as 100 times the file and change what the reader spends its time on.
+        return CompressTextUtility.Compress(root.ToJsonString(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
     }
 
     private static string RepositoryRoot()
