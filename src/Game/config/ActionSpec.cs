@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -38,6 +39,34 @@ public sealed partial class ActionSpec
     /// <summary>The possible next sub-quests with their weights; read by the draw.</summary>
     [JsonPropertyName("_results")]
     public List<SubQuestResult> Results { get; init => field = value ?? []; } = [];
+
+    internal static ActionSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string id = "";
+        int cash = 0, energy = 0, health = 0;
+        List<ConfigItem>? requiredItem = null;
+        List<SubQuestResult>? results = null;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_id"u8))
+                id = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_cash"u8))
+                cash = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_energy"u8))
+                energy = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_health"u8))
+                health = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_requiredItem"u8))
+                requiredItem = ConfigJson.List(ref reader, ConfigItem.Read);
+            else if (reader.ValueTextEquals("_results"u8))
+                results = ConfigJson.List(ref reader, SubQuestResult.Read);
+            else
+                reader.Skip();
+        }
+
+        return new ActionSpec(id, cash, energy, health, requiredItem ?? [], results ?? []);
+    }
 }
 
 /// <summary>A possible next sub-quest and its weight in the draw.</summary>
@@ -58,4 +87,22 @@ public sealed class SubQuestResult
 
     [JsonPropertyName("_chance")]
     public int Chance { get; init; }
+
+    internal static SubQuestResult Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string subQuest = "";
+        int chance = 0;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_subQuest"u8))
+                subQuest = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_chance"u8))
+                chance = ConfigJson.Int(ref reader);
+            else
+                reader.Skip();
+        }
+
+        return new SubQuestResult(subQuest, chance);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.IO.Compression;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -13,13 +14,14 @@ namespace Lantern.Game.Config;
 /// </summary>
 public static class CompressTextUtility
 {
-    private static readonly SearchValues<char> NonStandardBase64 = SearchValues.Create("-_ \t\r\n\f\v");
+    private static readonly SearchValues<char> StandardBase64 = SearchValues.Create("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/=");
     private static readonly UTF8Encoding Utf8Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // Letters outside ASCII (the Russian texts) are written as they are rather than as \u escapes: the file is
     // smaller and the decoded JSON stays readable for content authors.
     private static readonly ConfigJsonContext Compact = new(Options(indented: false));
     private static readonly ConfigJsonContext Indented = new(Options(indented: true));
+    private static readonly ConfigJsonContext Reading = new(ReadingOptions());
 
     /// <summary>JSON text to file text.</summary>
     public static string Compress(string str)
@@ -81,15 +83,27 @@ public static class CompressTextUtility
     /// <summary>Inflates into a buffer rented from the shared pool; the caller returns it.</summary>
     private static byte[] InflatePooled(string text, out int length)
     {
-        byte[] compressed = DecodeBase64(text);
+        byte[] compressed = DecodeBase64(text, out int compressedLength);
+        try
+        {
+            return InflatePooled(compressed, compressedLength, out length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(compressed);
+        }
+    }
+
+    private static byte[] InflatePooled(byte[] compressed, int compressedLength, out int length)
+    {
         // Two header bytes, at least one of deflate data and the four of the checksum.
-        if (compressed.Length < 7)
+        if (compressedLength < 7)
             throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: too short");
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Max(4096, compressed.Length * 8));
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Max(4096, compressedLength * 8));
         length = 0;
         try
         {
-            using var input = new MemoryStream(compressed, writable: false);
+            using var input = new MemoryStream(compressed, 0, compressedLength, writable: false);
             using var zlib = new ZLibStream(input, CompressionMode.Decompress);
             int read;
             while ((read = zlib.Read(buffer, length, buffer.Length - length)) > 0)
@@ -106,7 +120,8 @@ public static class CompressTextUtility
 
             // The inflater stops quietly at the end of its input, so a stream cut short (a partial download) would
             // pass as whole. Its last four bytes must be the checksum of what came out.
-            uint stored = (uint)(compressed[^4] << 24 | compressed[^3] << 16 | compressed[^2] << 8 | compressed[^1]);
+            var trailer = compressed.AsSpan(compressedLength - 4, 4);
+            uint stored = (uint)(trailer[0] << 24 | trailer[1] << 16 | trailer[2] << 8 | trailer[3]);
             if (stored != Adler32(buffer.AsSpan(0, length)))
                 throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: it is cut short or its checksum is wrong");
             return buffer;
@@ -125,7 +140,7 @@ public static class CompressTextUtility
     {
         try
         {
-            return JsonSerializer.Deserialize(json, Compact.ConfigHolder)
+            return JsonSerializer.Deserialize(json, Reading.ConfigHolder)
                 ?? throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is null");
         }
         catch (JsonException e)
@@ -149,40 +164,78 @@ public static class CompressTextUtility
         Converters = { new FloatPairConverter() },
     };
 
-    private static byte[] DecodeBase64(string text)
+    // The generated reader fills init-only records through its general path, which boxes every field into an
+    // argument array; the translations, the story and the minigames are nearly all of a configuration, so their
+    // records read themselves. The top level and the economy and player sections stay with the generated reader.
+    private static JsonSerializerOptions ReadingOptions()
     {
-        // The file as written (standard alphabet, padded, one line) needs no rewriting.
-        if (text.Length % 4 == 0 && text.AsSpan().IndexOfAny(NonStandardBase64) < 0)
+        var options = Options(indented: false);
+        options.Converters.Add(new RecordReader<LocalizationHolder>(LocalizationHolder.Read));
+        options.Converters.Add(new RecordReader<QuestSpec>(QuestSpec.Read));
+        options.Converters.Add(new RecordReader<SubQuestSpec>(SubQuestSpec.Read));
+        options.Converters.Add(new RecordReader<ItemSpec>(ItemSpec.Read));
+        options.Converters.Add(new RecordReader<InspectBoxSpec>(InspectBoxSpec.Read));
+        options.Converters.Add(new RecordReader<FightSpec>(FightSpec.Read));
+        options.Converters.Add(new RecordReader<PAQSpec>(PAQSpec.Read));
+        return options;
+    }
+
+    /// <summary>Decodes the file's Base64 into a buffer rented from the shared pool; the caller returns it.</summary>
+    private static byte[] DecodeBase64(string text, out int length)
+    {
+        // Base64 is ASCII: the text is narrowed to bytes (with room for padding) for the vectorised decoder, which is
+        // many times faster than decoding the characters.
+        byte[] ascii = ArrayPool<byte>.Shared.Rent(text.Length + 3);
+        try
         {
-            try
+            int count = ToStandardBase64(text, ascii);
+            if (count >= 0)
             {
-                return Convert.FromBase64String(text);
+                byte[] bytes = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(count) + 1);
+                if (Base64.DecodeFromUtf8(ascii.AsSpan(0, count), bytes, out _, out length) == OperationStatus.Done)
+                    return bytes;
+                // That decoder also refuses a last character whose spare bits are not all zero, which the general
+                // decoder (the one these files have always been read with) accepts: such rare text goes to it.
+                if (Convert.TryFromBase64String(Encoding.ASCII.GetString(ascii, 0, count), bytes, out length))
+                    return bytes;
+                ArrayPool<byte>.Shared.Return(bytes);
             }
-            catch (FormatException)
-            {
-                // Other white space, or not Base64 at all: the careful path below decides.
-            }
+
+            throw new ConfigDecodeException(ConfigDecodeFailure.NotBase64, "not Base64 text");
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(ascii);
+        }
+    }
+
+    /// <summary>
+    /// Writes the text as bytes of the standard alphabet with its padding, skipping white space; the number of
+    /// bytes, or -1 when a character cannot be Base64.
+    /// </summary>
+    private static int ToStandardBase64(string text, byte[] bytes)
+    {
+        // The file as written (standard alphabet, padded, one line) is taken as it is.
+        if (text.Length % 4 == 0 && text.AsSpan().IndexOfAnyExcept(StandardBase64) < 0)
+        {
+            Ascii.FromUtf16(text, bytes, out int written);
+            return written;
         }
 
-        var sb = new StringBuilder(text.Length);
+        int count = 0;
         foreach (char c in text)
         {
             if (char.IsWhiteSpace(c))
                 continue;
-            sb.Append(c switch { '-' => '+', '_' => '/', _ => c });
+            if (!char.IsAscii(c))
+                return -1;
+            bytes[count++] = (byte)(c switch { '-' => '+', '_' => '/', _ => c });
         }
 
         // URL-safe text often drops its padding.
-        while (sb.Length % 4 != 0)
-            sb.Append('=');
-        try
-        {
-            return Convert.FromBase64String(sb.ToString());
-        }
-        catch (FormatException e)
-        {
-            throw new ConfigDecodeException(ConfigDecodeFailure.NotBase64, "not Base64 text", e);
-        }
+        while (count % 4 != 0)
+            bytes[count++] = (byte)'=';
+        return count;
     }
 
     private static uint Adler32(ReadOnlySpan<byte> data)

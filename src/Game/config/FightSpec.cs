@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -59,4 +60,42 @@ public sealed class FightSpec
 
     [JsonPropertyName("_availableOrbs")]
     public List<OrbSpec> AvailableOrbs { get; init => field = value ?? []; } = [];
+
+    internal static FightSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string id = "", imageId = "", enemyId = "";
+        int enemyHealth = 0, secondChancePrice = 0, secondChanceValue = 0;
+        Vector2 averageDamageEnemy = default, fieldSize = default;
+        float timeAttempt = 0;
+        List<OrbSpec>? availableOrbs = null;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_id"u8))
+                id = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_imageId"u8))
+                imageId = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_enemyId"u8))
+                enemyId = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_enemyHealth"u8))
+                enemyHealth = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_averageDamageEnemy"u8))
+                averageDamageEnemy = ConfigJson.Pair(ref reader);
+            else if (reader.ValueTextEquals("_timeAttempt"u8))
+                timeAttempt = ConfigJson.Float(ref reader);
+            else if (reader.ValueTextEquals("_secondChancePrice"u8))
+                secondChancePrice = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_secondChanceValue"u8))
+                secondChanceValue = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_fieldSize"u8))
+                fieldSize = ConfigJson.Pair(ref reader);
+            else if (reader.ValueTextEquals("_availableOrbs"u8))
+                availableOrbs = ConfigJson.List(ref reader, OrbSpec.Read);
+            else
+                reader.Skip();
+        }
+
+        return new FightSpec(id, imageId, enemyId, enemyHealth, averageDamageEnemy, timeAttempt, secondChancePrice, secondChanceValue,
+            fieldSize, availableOrbs ?? []);
+    }
 }

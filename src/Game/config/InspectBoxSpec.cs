@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -37,6 +38,29 @@ public sealed class InspectBoxSpec
 
     [JsonPropertyName("_boxes")]
     public List<BoxSpec> Boxes { get; init => field = value ?? []; } = [];
+
+    internal static InspectBoxSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string id = "", idLocalization = "";
+        TypeBehaviour type = default;
+        List<BoxSpec>? boxes = null;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_id"u8))
+                id = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_typeBehaviour"u8))
+                type = (TypeBehaviour)ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_idLocalization"u8))
+                idLocalization = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_boxes"u8))
+                boxes = ConfigJson.List(ref reader, BoxSpec.Read);
+            else
+                reader.Skip();
+        }
+
+        return new InspectBoxSpec(id, type, idLocalization, boxes ?? []);
+    }
 }
 
 /// <summary>One box of an inspect-box minigame and what searching it gives or costs.</summary>
@@ -88,4 +112,36 @@ public sealed class BoxSpec
     /// <summary>Energy change applied to open the box (a cost is negative).</summary>
     [JsonPropertyName("_requiredEnergy")]
     public int RequiredEnergy { get; init; }
+
+    internal static BoxSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string id = "", idPlaceLocalization = "", idHint = "", idOpenItem = "";
+        int soft = 0, energy = 0, damage = 0, ads = 0, requiredEnergy = 0;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_id"u8))
+                id = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_idPlaceLocalization"u8))
+                idPlaceLocalization = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_soft"u8))
+                soft = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_energy"u8))
+                energy = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_damage"u8))
+                damage = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_ads"u8))
+                ads = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_idHint"u8))
+                idHint = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_idOpenItem"u8))
+                idOpenItem = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_requiredEnergy"u8))
+                requiredEnergy = ConfigJson.Int(ref reader);
+            else
+                reader.Skip();
+        }
+
+        return new BoxSpec(id, idPlaceLocalization, soft, energy, damage, ads, idHint, idOpenItem, requiredEnergy);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -24,4 +25,24 @@ public sealed class LocalizationHolder
 
     [JsonPropertyName("_ru")]
     public string Ru { get; init => field = value ?? ""; } = "";
+
+    /// <summary>Reads one entry; most of a configuration's text is these.</summary>
+    internal static LocalizationHolder Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string key = "", en = "", ru = "";
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_key"u8))
+                key = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_en"u8))
+                en = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_ru"u8))
+                ru = ConfigJson.Text(ref reader);
+            else
+                reader.Skip();
+        }
+
+        return new LocalizationHolder(key, en, ru);
+    }
 }

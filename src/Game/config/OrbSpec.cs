@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lantern.Game.Minigames.Orb;
 
@@ -27,4 +28,25 @@ public sealed class OrbSpec
 
     [JsonPropertyName("_chanceRandom")]
     public int ChanceRandom { get; init; }
+
+    internal static OrbSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        OrbDefinition.eTYPE type = default;
+        Vector2 minMaxValue = default;
+        int chanceRandom = 0;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_type"u8))
+                type = (OrbDefinition.eTYPE)ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_minMaxValue"u8))
+                minMaxValue = ConfigJson.Pair(ref reader);
+            else if (reader.ValueTextEquals("_chanceRandom"u8))
+                chanceRandom = ConfigJson.Int(ref reader);
+            else
+                reader.Skip();
+        }
+
+        return new OrbSpec(type, minMaxValue, chanceRandom);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -20,4 +21,22 @@ public sealed partial class QuestSpec
 
     [JsonPropertyName("_subQuestsId")]
     public List<string> SubQuestsId { get; init => field = value ?? []; } = [];
+
+    internal static QuestSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string id = "";
+        List<string>? subQuestsId = null;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_id"u8))
+                id = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_subQuestsId"u8))
+                subQuestsId = ConfigJson.Texts(ref reader);
+            else
+                reader.Skip();
+        }
+
+        return new QuestSpec(id, subQuestsId ?? []);
+    }
 }

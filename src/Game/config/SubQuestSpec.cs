@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -90,4 +91,46 @@ public sealed partial class SubQuestSpec
     /// <summary>Id of the minigame this sub-quest starts; empty when it offers actions.</summary>
     [JsonPropertyName("_miniGameId")]
     public string MiniGameId { get; init => field = value ?? ""; } = "";
+
+    internal static SubQuestSpec Read(ref Utf8JsonReader reader)
+    {
+        ConfigJson.StartRecord(ref reader);
+        string id = "", idImage = "", openQuest = "", miniGameId = "";
+        Theme theme = default;
+        OffersEnum offer = default;
+        List<ActionSpec>? actions = null;
+        int cash = 0, energy = 0, health = 0;
+        List<ConfigItem>? addItems = null, removeItems = null;
+        while (ConfigJson.NextKey(ref reader))
+        {
+            if (reader.ValueTextEquals("_id"u8))
+                id = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_idImage"u8))
+                idImage = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_theme"u8))
+                theme = (Theme)ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_offer"u8))
+                offer = (OffersEnum)ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_actions"u8))
+                actions = ConfigJson.List(ref reader, ActionSpec.Read);
+            else if (reader.ValueTextEquals("_cash"u8))
+                cash = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_energy"u8))
+                energy = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_health"u8))
+                health = ConfigJson.Int(ref reader);
+            else if (reader.ValueTextEquals("_addItems"u8))
+                addItems = ConfigJson.List(ref reader, ConfigItem.Read);
+            else if (reader.ValueTextEquals("_removeItems"u8))
+                removeItems = ConfigJson.List(ref reader, ConfigItem.Read);
+            else if (reader.ValueTextEquals("_openQuest"u8))
+                openQuest = ConfigJson.Text(ref reader);
+            else if (reader.ValueTextEquals("_miniGameId"u8))
+                miniGameId = ConfigJson.Text(ref reader);
+            else
+                reader.Skip();
+        }
+
+        return new SubQuestSpec(id, idImage, theme, offer, actions ?? [], cash, energy, health, addItems ?? [], removeItems ?? [], openQuest, miniGameId);
+    }
 }

@@ -52,6 +52,23 @@ public class CompressTextUtilityTests
         Assert.Equal(json, CompressTextUtility.UnCompress(wrapped));
     }
 
+    [Fact]
+    public void A_last_character_with_its_spare_bits_set_reads_as_the_file_written()
+    {
+        // Find a file that ends in padding: its last character before the padding carries bits that decode to nothing.
+        string json = CompressTextUtility.ToJson(ConfigSamples.Full());
+        string file = CompressTextUtility.Compress(json);
+        while (!file.EndsWith('='))
+            file = CompressTextUtility.Compress(json += " ");
+        const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
+        int last = file.TrimEnd('=').Length - 1;
+        string spareBitSet = file[..last] + Alphabet[Alphabet.IndexOf(file[last]) | 1] + file[(last + 1)..];
+
+        Assert.NotEqual(file, spareBitSet);
+        Assert.Equal(json, CompressTextUtility.UnCompress(spareBitSet));
+        Assert.Equal(CompressTextUtility.ToJson(ConfigSamples.Full()), CompressTextUtility.ToJson(CompressTextUtility.Decode(spareBitSet)));
+    }
+
     public static TheoryData<string, string, ConfigDecodeFailure> BadFiles => new()
     {
         // name, file text, step that refuses it
