@@ -40,6 +40,7 @@ public sealed partial class InventoryManager
     public static void SetFromHolder(IReadOnlyList<ItemSpec> items)
     {
         var manager = new InventoryManager();
+        manager._items.EnsureCapacity(items.Count);
         foreach (var item in items)
         {
             if (!manager._items.TryAdd(item.IdItem, item))

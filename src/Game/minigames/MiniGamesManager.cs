@@ -28,7 +28,7 @@ public sealed partial class MiniGamesManager
         _paq = paq;
         _comboMultiplierPAQ = combo;
         // Minigame ids share one name space: a sub-quest's minigame id must name exactly one minigame.
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var seen = new HashSet<string>(paq.Count + fights.Count + inspectBoxes.Count, StringComparer.Ordinal);
         Index(paq, p => p.Id, _paqById, seen);
         Index(fights, f => f.Id, _fightsById, seen);
         Index(inspectBoxes, b => b.Id, _inspectBoxesById, seen);
@@ -81,6 +81,7 @@ public sealed partial class MiniGamesManager
 
     private static void Index<T>(List<T> list, Func<T, string> id, Dictionary<string, T> byId, HashSet<string> seen)
     {
+        byId.EnsureCapacity(list.Count);
         foreach (var spec in list)
         {
             string key = id(spec);

@@ -43,6 +43,8 @@ public sealed partial class QuestManager : IStoryLookup
     {
         var manager = new QuestManager();
         _instance = manager;
+        manager._subQuests.EnsureCapacity(subQuests.Count);
+        manager._quests.EnsureCapacity(quests.Count);
         foreach (var subQuest in subQuests)
         {
             if (!manager._subQuests.TryAdd(subQuest.Id, subQuest))

@@ -186,8 +186,8 @@ public sealed class LocalizationClient
     /// <summary>Fills section "Localization" from the translations of the current configuration.</summary>
     public void FillLocalizationDictionaryFromSave(LangCode lang)
     {
-        var map = new Dictionary<string, string>(StringComparer.Ordinal);
         var holder = ConfigManager.ConfigHolder;
+        var map = new Dictionary<string, string>(holder?.Localization.Count ?? 0, StringComparer.Ordinal);
         if (holder is null)
             Log.Warning(Localization.DEBUG_LOG_PREFIX + "no configuration is loaded yet; texts stay empty until one is");
         foreach (var entry in holder?.Localization ?? [])
