@@ -122,7 +122,7 @@ public static class CompressTextUtility
             // pass as whole. Its last four bytes must be the checksum of what came out.
             var trailer = compressed.AsSpan(compressedLength - 4, 4);
             uint stored = (uint)(trailer[0] << 24 | trailer[1] << 16 | trailer[2] << 8 | trailer[3]);
-            if (stored != Adler32(buffer.AsSpan(0, length)))
+            if (stored != Adler32.Compute(buffer.AsSpan(0, length)))
                 throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: it is cut short or its checksum is wrong");
             return buffer;
         }
@@ -236,28 +236,5 @@ public static class CompressTextUtility
         while (count % 4 != 0)
             bytes[count++] = (byte)'=';
         return count;
-    }
-
-    private static uint Adler32(ReadOnlySpan<byte> data)
-    {
-        const uint Mod = 65521;
-        // The largest run of bytes whose sums cannot overflow 32 bits before the modulo.
-        const int Block = 5552;
-        uint a = 1, b = 0;
-        while (data.Length > 0)
-        {
-            var run = data[..Math.Min(Block, data.Length)];
-            foreach (byte x in run)
-            {
-                a += x;
-                b += a;
-            }
-
-            a %= Mod;
-            b %= Mod;
-            data = data[run.Length..];
-        }
-
-        return b << 16 | a;
     }
 }
