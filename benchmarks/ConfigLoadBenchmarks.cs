@@ -1,8 +1,6 @@
 using System.Buffers;
 using System.IO.Compression;
-using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using Lantern.Game.Config;
 
@@ -27,8 +25,7 @@ public class ConfigLoadBenchmarks
     public void Setup()
     {
         BenchPlatform.Install();
-        string packaged = File.ReadAllText(Path.Combine(RepositoryRoot(), "content", "Config.txt"));
-        _text = Config == "x100" ? Enlarge(packaged, 100) : packaged;
+        _text = BenchConfigs.Text(Config);
         // The file is standard Base64, so this gives exactly the bytes the game's own decoding gives.
         _compressed = Convert.FromBase64String(_text);
         _jsonLength = CompressTextUtility.Inflate(_text).Length;
@@ -66,48 +63,6 @@ public class ConfigLoadBenchmarks
         ConfigManager.onUpdateConfig.Invoke(holder);
         ConfigManager.UpdateManagers();
         return holder.SubQuestsSpec.Count;
-    }
-
-    private static string Enlarge(string text, int times)
-    {
-        var root = JsonNode.Parse(CompressTextUtility.UnCompress(text))!.AsObject();
-        foreach (var (section, idKey) in new[]
-                 {
-                     ("_localization", "_key"), ("_questsSpec", "_id"), ("_subQuestsSpec", "_id"), ("_itemsSpec", "_idItem"),
-                     ("_inspectBoxesSpec", "_id"), ("_fightsSpec", "_id"), ("_paqSpec", "_id"),
-                 })
-        {
-            var original = root[section]!.AsArray();
-            var larger = new JsonArray();
-            for (int copy = 0; copy < times; copy++)
-            {
-                foreach (var entry in original)
-                {
-                    var clone = entry!.DeepClone().AsObject();
-                    // Copy 0 keeps the real ids ("Quest_0", "None", ...); the others get their own.
-                    if (copy > 0)
-                        clone[idKey] = clone[idKey]!.GetValue<string>() + "#" + copy;
-                    larger.Add(clone);
-                }
-            }
-
-            root[section] = larger;
-        }
-
-        // Letters stay letters, as the builder writes them: escaped Cyrillic would make the copy half as large again
-        // as 100 times the file and change what the reader spends its time on.
-        return CompressTextUtility.Compress(root.ToJsonString(new JsonSerializerOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Lantern.sln")))
-                return dir.FullName;
-        }
-
-        throw new DirectoryNotFoundException("run the benchmarks from inside the repository");
     }
 }
 
