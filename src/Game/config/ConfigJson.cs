@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -28,7 +29,7 @@ internal static class ConfigJson
     public static string Text(ref Utf8JsonReader reader)
     {
         reader.Read();
-        return String(ref reader) ?? throw new JsonException();
+        return TextOrNull(ref reader) ?? throw new JsonException();
     }
 
     public static int Int(ref Utf8JsonReader reader)
@@ -49,7 +50,7 @@ internal static class ConfigJson
         return reader.GetBoolean();
     }
 
-    public static System.Numerics.Vector2 Pair(ref Utf8JsonReader reader)
+    public static Vector2 Pair(ref Utf8JsonReader reader)
     {
         reader.Read();
         return FloatPairConverter.ReadPair(ref reader);
@@ -69,12 +70,12 @@ internal static class ConfigJson
         StartList(ref reader);
         var list = new List<string>();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-            list.Add(String(ref reader)!);
+            list.Add(TextOrNull(ref reader)!);
         return list;
     }
 
     /// <summary>The text the reader stands on; null for a JSON null.</summary>
-    private static string? String(ref Utf8JsonReader reader)
+    private static string? TextOrNull(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.String || reader.ValueIsEscaped || reader.HasValueSequence)
             return reader.GetString();
