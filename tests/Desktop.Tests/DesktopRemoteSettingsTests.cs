@@ -73,7 +73,7 @@ public sealed class DesktopRemoteSettingsTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, DesktopRemoteSettings.StoredFileName)));
     }
 
-    private sealed class ScriptedWeb : IWebRequests
+    private sealed class ScriptedWeb : IWebClient
     {
         private readonly List<Request> _requests = new();
 

@@ -28,7 +28,7 @@ public static class DesktopGame
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         Log.Info($"[Host] data folder {dataDir}");
 
-        var web = new DesktopWebRequests();
+        var web = new DesktopWebClient();
         var remote = new DesktopRemoteSettings(Path.Combine(content, "remote-settings.json"), dataDir,
             Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), web);
         var device = new DesktopDeviceInfo();

@@ -20,14 +20,14 @@ public sealed class DesktopRemoteSettings : IRemoteSettings
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly string _storedPath;
     private readonly string? _url;
-    private readonly IWebRequests _web;
+    private readonly IWebClient _web;
     private readonly TimeSpan _timeout;
     private readonly bool _hasStoredCopy;
     private IWebRequest? _request;
     private bool _reportLocal;
     private bool _reported;
 
-    public DesktopRemoteSettings(string packagedPath, string dataFolder, string? url, IWebRequests web, TimeSpan? timeout = null)
+    public DesktopRemoteSettings(string packagedPath, string dataFolder, string? url, IWebClient web, TimeSpan? timeout = null)
     {
         _storedPath = Path.Combine(dataFolder, StoredFileName);
         _url = string.IsNullOrWhiteSpace(url) ? null : url.Trim();

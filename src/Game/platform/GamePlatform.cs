@@ -10,7 +10,7 @@ public static class GamePlatform
     private static IFileStore? _files;
     private static ITrustedClock? _clock;
     private static IDeviceInfo? _device;
-    private static IWebRequests? _web;
+    private static IWebClient? _web;
     private static IRemoteSettings? _remoteSettings;
 
     public static IPreferences Preferences
@@ -37,7 +37,7 @@ public static class GamePlatform
         set => _device = value;
     }
 
-    public static IWebRequests Web
+    public static IWebClient Web
     {
         get => _web ?? throw NotInstalled(nameof(Web));
         set => _web = value;

@@ -21,7 +21,7 @@ public static class Reader
     public static Dictionary<string, string> DocsCacheData { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The requests of the download path; the platform's by default, a test's or tool's when set.</summary>
-    public static IWebRequests? Web { get; set; }
+    public static IWebClient? Web { get; set; }
 
     /// <summary>The local time of the stamp line; the trusted clock's local time by default.</summary>
     public static Func<DateTime>? LocalNow { get; set; }

@@ -17,7 +17,7 @@ public sealed class WWWDocLoader : Component
     public GameEvent<string> LoadEvent { get; } = new("WWWDocLoader.LoadEvent", withDefaultListener: false);
 
     /// <summary>The requests to use; the connector's, else the platform's.</summary>
-    public IWebRequests? Web { get; set; }
+    public IWebClient? Web { get; set; }
 
     public TimeSpan Timeout { get; set; } = Settings.Instance.RequestTimeout;
 

@@ -7,7 +7,7 @@ namespace Lantern.Game.Tests.Fakes;
 /// (progress and bytes) that the request walks through, one per poll of <see cref="IWebRequest.IsDone"/>,
 /// before it finishes with its text or its error. An address without a script fails with "404 Not Found".
 /// </summary>
-public sealed class FakeWeb : IWebRequests
+public sealed class FakeWeb : IWebClient
 {
     private readonly Dictionary<string, Queue<FakeResponse>> _script = new(StringComparer.Ordinal);
 

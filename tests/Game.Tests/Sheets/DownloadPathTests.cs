@@ -36,7 +36,7 @@ public class DownloadPathTests : IDisposable
         settings.RequestTimeout = TimeSpan.FromSeconds(10);
         Settings.Instance = settings;
         Reader.Reset();
-        Reader.Web = new HttpWebRequests();
+        Reader.Web = new HttpWebClient();
         Reader.LocalNow = () => new DateTime(2025, 1, 2, 3, 4, 0);
         return settings;
     }
@@ -88,7 +88,7 @@ public class DownloadPathTests : IDisposable
         Reader.Web = new FakeWeb().Respond(query, "<html>maintenance</html>");
         var notJson = Reader.RetivePublicSheetData(doc, player);
 
-        Reader.Web = new HttpWebRequests();
+        Reader.Web = new HttpWebClient();
         var unknown = Reader.RetivePublicSheetData(doc, new WorksheetTemplate("Gone", 4242));
 
         Assert.Equal([(player.listId, "connection reset")], transport.Failures);

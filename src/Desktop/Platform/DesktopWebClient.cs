@@ -3,11 +3,11 @@ using Lantern.Game.Platform;
 namespace Lantern.Desktop.Platform;
 
 /// <summary>Plain GET requests through one shared HttpClient; "file:" addresses read the file.</summary>
-public sealed class DesktopWebRequests : IWebRequests
+public sealed class DesktopWebClient : IWebClient
 {
     private readonly HttpClient _client;
 
-    public DesktopWebRequests(HttpClient? client = null)
+    public DesktopWebClient(HttpClient? client = null)
     {
         _client = client ?? new HttpClient { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }

@@ -21,9 +21,3 @@ public interface IWebRequest
     {
     }
 }
-
-/// <summary>Starts plain web requests; they run in the background and are only polled.</summary>
-public interface IWebRequests
-{
-    IWebRequest Get(string url, TimeSpan timeout);
-}

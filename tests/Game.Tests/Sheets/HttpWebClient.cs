@@ -3,7 +3,7 @@ using Lantern.Game.Platform;
 namespace Lantern.Game.Tests.Sheets;
 
 /// <summary>Real HTTP requests, for tests that talk to the local sheet server over loopback.</summary>
-public sealed class HttpWebRequests : IWebRequests
+public sealed class HttpWebClient : IWebClient
 {
     private static readonly HttpClient Client = new();
 
