@@ -5,7 +5,7 @@ using Lantern.Game.Sheets;
 namespace Lantern.Game.Minigames;
 
 /// <summary>Keeps a minigame label in the current language: set at once and again on every change of language.</summary>
-public sealed class MiniGameText : Component
+public sealed class MiniGameLocalizedLabel : Component
 {
     public required Label Label { get; init; }
 
@@ -17,7 +17,7 @@ public sealed class MiniGameText : Component
     /// <summary>Binds the label to the token and returns it.</summary>
     public static T Bind<T>(Scene scene, T label, string token, Func<string, string>? format = null) where T : Label
     {
-        scene.CreateObject("Text." + token).AddComponent(new MiniGameText { Label = label, Token = token, Format = format });
+        scene.CreateObject("Text." + token).AddComponent(new MiniGameLocalizedLabel { Label = label, Token = token, Format = format });
         return label;
     }
 
@@ -30,7 +30,7 @@ public sealed class MiniGameText : Component
 
     public void Refresh()
     {
-        string text = MiniGameTexts.Get(Token);
+        string text = MiniGameStrings.Get(Token);
         Label.Text = Format is null ? text : Format(text);
     }
 

@@ -6,7 +6,7 @@ namespace Lantern.Game.Minigames;
 /// The texts of the minigame screens, by token in the current language. A token the configuration does not
 /// translate yet falls back to the built-in Russian or English text, so a screen never shows a bare token.
 /// </summary>
-public static class MiniGameTexts
+public static class MiniGameStrings
 {
     private static readonly Dictionary<string, (string Ru, string En)> Defaults = new(StringComparer.Ordinal)
     {

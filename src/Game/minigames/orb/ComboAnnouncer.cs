@@ -86,9 +86,9 @@ public sealed class ComboAnnouncer : Component
             Rise(sum / pieces, UtilFormating.GetDeltaResources(amount), OrbLook.ColorOf(type), tile);
         }
 
-        string banner = _chain >= 2 ? string.Format(CultureInfo.InvariantCulture, MiniGameTexts.Get("MiniGame.Combo.Chain"), _chain)
-            : _longestRun >= 5 ? MiniGameTexts.Get("MiniGame.Combo.Super")
-            : _longestRun == 4 ? MiniGameTexts.Get("MiniGame.Combo.Great")
+        string banner = _chain >= 2 ? string.Format(CultureInfo.InvariantCulture, MiniGameStrings.Get("MiniGame.Combo.Chain"), _chain)
+            : _longestRun >= 5 ? MiniGameStrings.Get("MiniGame.Combo.Super")
+            : _longestRun == 4 ? MiniGameStrings.Get("MiniGame.Combo.Great")
             : "";
         if (banner.Length > 0)
             ShowBanner(banner);

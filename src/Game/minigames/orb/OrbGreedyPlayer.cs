@@ -8,7 +8,7 @@ namespace Lantern.Game.Minigames.Orb;
 /// </summary>
 public static class OrbGreedyPlayer
 {
-    /// <summary>A move: grab the piece of <see cref="From"/>, drag it onto <see cref="To"/>, drop it.</summary>
+    /// <summary>A move: grab the piece at (FromX, FromY), drag it onto (ToX, ToY), drop it.</summary>
     public readonly record struct Move(int FromX, int FromY, int ToX, int ToY, float Worth);
 
     /// <summary>

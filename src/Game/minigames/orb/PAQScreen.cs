@@ -90,7 +90,7 @@ public static class PAQScreen
         }).Stretch(-2, -2, -2, -2);
         controller.Art = art;
 
-        card.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("ScoreCaption", ""), "MiniGame.Score", t => t.ToUpperInvariant()))
+        card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("ScoreCaption", ""), "MiniGame.Score", t => t.ToUpperInvariant()))
             .Place(Vector2.Zero, new Vector2(28, 16), new Vector2(200, 28), Vector2.Zero);
         var score = card.Add(MiniGameStyle.Number("Score", "0/0", 54));
         score.Place(Vector2.Zero, new Vector2(28, 42), new Vector2(210, 66), Vector2.Zero);
@@ -112,7 +112,7 @@ public static class PAQScreen
         scoreBar.Animations.Add(UIAnimation.Flash(scoreFill, Color.FromHex("#FFF3C8"), 0.6f));
         controller.ScoreBar = scoreBar;
 
-        card.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
+        card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
             .Place(new Vector2(1, 0), new Vector2(-28, 16), new Vector2(200, 28), new Vector2(1, 0));
         var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 54, HorizontalAlign.Right));
         time.Place(new Vector2(1, 0), new Vector2(-28, 42), new Vector2(200, 66), new Vector2(1, 0));
@@ -125,7 +125,7 @@ public static class PAQScreen
         var timerObj = scene.CreateObject("TimerBar");
         controller.TimerBar = timerObj.AddComponent(new TimerController { Root = timerRoot, Fill = timerFill });
 
-        card.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("MovesCaption", ""), "MiniGame.Moves", t => t.ToUpperInvariant()))
+        card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("MovesCaption", ""), "MiniGame.Moves", t => t.ToUpperInvariant()))
             .Place(Vector2.Zero, new Vector2(28, 168), new Vector2(110, 40), Vector2.Zero);
         var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(40, 40), Spacing = new Vector2(10, 0) });
         icons.Place(Vector2.Zero, new Vector2(138, 168), new Vector2(520, 40), Vector2.Zero);
@@ -194,7 +194,7 @@ public static class PAQScreen
 
         board.onFilled.AddListener(Fit);
         Fit();
-        var hint = root.Add(MiniGameText.Bind(scene, MiniGameStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
+        var hint = root.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
         hint.FontSize = 17;
         hint.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(672, 24), new Vector2(0.5f, 1));
     }

@@ -29,7 +29,7 @@ public sealed class PAQSecondChance : PopUpSecondChanceGame
     /// <summary>The localised line about the attempts, with the number in place of {0}.</summary>
     public static string AttemptsText(int value)
     {
-        string format = MiniGameTexts.Get(AttemptsToken);
+        string format = MiniGameStrings.Get(AttemptsToken);
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, value);

@@ -24,7 +24,7 @@ public static class PAQSecondChanceView
 
         var card = root.Add(MiniGameStyle.Card("SecondChance.Card", 32));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 620));
-        card.Add(MiniGameText.Bind(scene, new Label("SecondChance.Title")
+        card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("SecondChance.Title")
         {
             FontSize = 54,
             Color = UITheme.Gold,
@@ -66,7 +66,7 @@ public static class PAQSecondChanceView
         coin.Anchor = new Vector2(0.5f);
         coin.Position = new Vector2(-40, 14);
         coin.Size = new Vector2(42, 42);
-        buy.Add(MiniGameText.Bind(scene, new Label("SecondChance.BuyCaption")
+        buy.Add(MiniGameLocalizedLabel.Bind(scene, new Label("SecondChance.BuyCaption")
         {
             FontSize = 20,
             Color = MiniGameStyle.ButtonText.WithAlpha(0.7f),
@@ -79,7 +79,7 @@ public static class PAQSecondChanceView
         popUp.PriceText = new LabelText(buy.Label);
         card.Add(MiniGameStyle.KeyHint("SecondChance.BuyKey", "1")).Place(new Vector2(0.5f, 0), new Vector2(0, 428), new Vector2(400, 26), new Vector2(0.5f, 0));
 
-        var close = card.Add(MiniGameText.Bind(scene, MiniGameStyle.SecondaryButton("SecondChance.Close", ""), "PopUp.SecondChance.Close"));
+        var close = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.SecondaryButton("SecondChance.Close", ""), "PopUp.SecondChance.Close"));
         close.Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(320, 80), new Vector2(0.5f, 1));
         close.Shortcut = InputAction.Back;
         close.Clicked += popUp.Close;

@@ -39,7 +39,7 @@ public sealed class PAQTutorialWindow : Component
         var card = root.Add(MiniGameStyle.Card("Tutorial.Card", 32));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 1000));
         window._open = UIAnimation.Open(card, 0.35f);
-        card.Add(MiniGameText.Bind(scene, new Label("Tutorial.Title")
+        card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("Tutorial.Title")
         {
             FontSize = 50,
             Color = UITheme.Gold,
@@ -68,7 +68,7 @@ public sealed class PAQTutorialWindow : Component
         controller.Animator = animation;
         window.Controller = controller;
 
-        card.Add(MiniGameText.Bind(scene, new Label("Tutorial.Hint")
+        card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("Tutorial.Hint")
         {
             FontSize = 30,
             Color = UITheme.Parchment,
@@ -76,7 +76,7 @@ public sealed class PAQTutorialWindow : Component
             VerticalAlign = VerticalAlign.Top,
             LineSpacing = 1.1f,
         }, "PAQ.Tutorial.Description")).Place(new Vector2(0.5f, 0), new Vector2(0, 624), new Vector2(560, 130), new Vector2(0.5f, 0));
-        card.Add(MiniGameText.Bind(scene, new Label("Tutorial.Keys")
+        card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("Tutorial.Keys")
         {
             FontSize = 22,
             Color = UITheme.Muted,
@@ -84,7 +84,7 @@ public sealed class PAQTutorialWindow : Component
             VerticalAlign = VerticalAlign.Top,
         }, "PAQ.Tutorial.Keys")).Place(new Vector2(0.5f, 0), new Vector2(0, 762), new Vector2(560, 64), new Vector2(0.5f, 0));
 
-        var close = card.Add(MiniGameText.Bind(scene, MiniGameStyle.PrimaryButton("Tutorial.Close", ""), "PAQ.Tutorial.Close"));
+        var close = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.PrimaryButton("Tutorial.Close", ""), "PAQ.Tutorial.Close"));
         close.Place(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(340, 88), new Vector2(0.5f, 1));
         close.Label.FontSize = 34;
         close.Shortcut = InputAction.Confirm;

@@ -20,7 +20,7 @@ public static class DeltaBarView
         panel.Place(new Vector2(0.5f, 0), position, new Vector2(width, Height), new Vector2(0.5f, 0));
         var obj = scene.CreateObject(MiniGameViews.DeltaBar, panel, parent);
         const float captionWidth = 150;
-        panel.Add(MiniGameText.Bind(scene, MiniGameStyle.Caption("Collected", "", 20), "MiniGame.Collected", t => t.ToUpperInvariant()))
+        panel.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("Collected", "", 20), "MiniGame.Collected", t => t.ToUpperInvariant()))
             .Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(captionWidth, 40), new Vector2(0, 0.5f));
 
         var controller = obj.AddComponent<DeltaResourcesController>();

@@ -39,7 +39,7 @@ public sealed class ExitPanelView : Component
         var panel = obj.AddComponent<ExitMiniGameController>();
         var self = view;
 
-        var leave = root.Add(MiniGameText.Bind(scene, MiniGameStyle.SecondaryButton("Leave", ""), "MiniGame.Exit"));
+        var leave = root.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.SecondaryButton("Leave", ""), "MiniGame.Exit"));
         leave.Place(Vector2.Zero, new Vector2(24, Orb.PAQScreen.TopBarY), new Vector2(150, 60), Vector2.Zero);
         leave.Label.FontSize = 28;
         leave.Shortcut = InputAction.Back;
@@ -52,7 +52,7 @@ public sealed class ExitPanelView : Component
         view._question = question;
         var card = question.Add(MiniGameStyle.Card("LeaveQuestion.Card", 28));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(580, 400));
-        card.Add(MiniGameText.Bind(scene, new Label("LeaveQuestion.Text")
+        card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("LeaveQuestion.Text")
         {
             FontSize = 34,
             Color = UITheme.Parchment,
@@ -71,7 +71,7 @@ public sealed class ExitPanelView : Component
         panel.SoftRow = Row(scene, costs, ResourceKind.Soft, 0);
         panel.EnergyRow = Row(scene, costs, ResourceKind.Energy, 1);
         panel.HealthRow = Row(scene, costs, ResourceKind.Health, 2);
-        var free = card.Add(MiniGameText.Bind(scene, new Label("LeaveFree")
+        var free = card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("LeaveFree")
         {
             FontSize = 26,
             Color = UITheme.Muted,
@@ -82,12 +82,12 @@ public sealed class ExitPanelView : Component
         view._costs = [panel.SoftRow.Root, panel.EnergyRow.Root, panel.HealthRow.Root];
         view._free = free;
 
-        var stay = card.Add(MiniGameText.Bind(scene, MiniGameStyle.SecondaryButton("Stay", ""), "MiniGame.Stay"));
+        var stay = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.SecondaryButton("Stay", ""), "MiniGame.Stay"));
         stay.Place(new Vector2(0, 1), new Vector2(40, -40), new Vector2(236, 84), new Vector2(0, 1));
         stay.Shortcut = InputAction.Back;
         stay.Clicked += self.Dismiss;
         view.StayButton = stay;
-        var confirm = card.Add(MiniGameText.Bind(scene, MiniGameStyle.PrimaryButton("ConfirmLeave", ""), "MiniGame.LeaveConfirm"));
+        var confirm = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.PrimaryButton("ConfirmLeave", ""), "MiniGame.LeaveConfirm"));
         confirm.Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(236, 84), new Vector2(1, 1));
         confirm.Shortcut = InputAction.Confirm;
         confirm.Clicked += () =>

@@ -42,7 +42,7 @@ public sealed class ResultWindow : Component
         var card = root.Add(MiniGameStyle.Card(name + ".Card", 32));
         card.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(620, 640));
         card.Add(new ResultEmblem(won)).Place(new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(220, 220), new Vector2(0.5f, 0));
-        var title = card.Add(MiniGameText.Bind(scene, new Label(name + ".Title")
+        var title = card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Title")
         {
             FontSize = 60,
             Color = won ? UITheme.Gold : LoseTitle,
@@ -52,7 +52,7 @@ public sealed class ResultWindow : Component
             Wrap = false,
         }, won ? "MiniGame.Win" : "MiniGame.Lose"));
         title.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(560, 80), new Vector2(0.5f, 0));
-        card.Add(MiniGameText.Bind(scene, new Label(name + ".Text")
+        card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Text")
         {
             FontSize = 28,
             Color = UITheme.Muted,
@@ -77,7 +77,7 @@ public sealed class ResultWindow : Component
             window._chips[kind] = ResourceChip.Create(scene, rows, kind, new Vector2(i * 184, 0), 172, 76, 38);
         }
 
-        var button = card.Add(MiniGameText.Bind(scene, MiniGameStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
+        var button = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
         button.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(380, 92), new Vector2(0.5f, 1));
         button.Label.FontSize = 36;
         button.Shortcut = InputAction.Confirm;
@@ -108,7 +108,7 @@ public sealed class ResultWindow : Component
         Lantern.Engine.Audio.AudioService.Current.PlaySound(won ? "win" : "lose");
         if (_stats is not null && Controller is AttemptsMiniGameController puzzle)
         {
-            _stats.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MiniGameTexts.Get("MiniGame.Result.Stats"),
+            _stats.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MiniGameStrings.Get("MiniGame.Result.Stats"),
                 puzzle.CurrentScore, puzzle.RequiredScore, puzzle.CountAttemptsDone);
         }
 
