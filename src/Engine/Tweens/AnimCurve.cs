@@ -1,8 +1,5 @@
 namespace Lantern.Engine.Tweens;
 
-/// <summary>A key of a curve: a value at a time with the slopes arriving and leaving.</summary>
-public readonly record struct CurveKey(float Time, float Value, float InTangent = 0, float OutTangent = 0);
-
 /// <summary>
 /// An authored curve through keys, smooth between them (cubic Hermite), flat before the first key and
 /// after the last. Effects of letters and elements sample it over 0..1.

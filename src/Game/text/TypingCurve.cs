@@ -6,13 +6,13 @@ namespace Lantern.Game.Text;
 /// </summary>
 public sealed class TypingCurve
 {
-    public List<CurveKey> keys = new();
+    public List<TypingCurveKey> keys = new();
     public CurveEase ease = CurveEase.Smooth;
 
-    public static TypingCurve Constant(float value) => new() { keys = { new CurveKey(0, value) } };
+    public static TypingCurve Constant(float value) => new() { keys = { new TypingCurveKey(0, value) } };
 
     public static TypingCurve Line(float from, float to, CurveEase ease = CurveEase.Linear) =>
-        new() { keys = { new CurveKey(0, from), new CurveKey(1, to) }, ease = ease };
+        new() { keys = { new TypingCurveKey(0, from), new TypingCurveKey(1, to) }, ease = ease };
 
     public float Evaluate(float t, float fallback)
     {

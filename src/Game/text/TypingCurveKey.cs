@@ -1,13 +1,13 @@
 namespace Lantern.Game.Text;
 
-/// <summary>One key of a curve: value <c>v</c> at progress <c>t</c>.</summary>
-public sealed class CurveKey
+/// <summary>One stored key of a <see cref="TypingCurve"/>: value <c>v</c> at progress <c>t</c>.</summary>
+public sealed class TypingCurveKey
 {
-    public CurveKey()
+    public TypingCurveKey()
     {
     }
 
-    public CurveKey(float t, float v)
+    public TypingCurveKey(float t, float v)
     {
         this.t = t;
         this.v = v;
