@@ -72,7 +72,7 @@ public static class QuestScreen
         scene.Bind("MoreBelow", arrow).AddComponent(new TransformLoopScaler { endScale = 1.18f, duration = 0.7f });
 
         var textObj = scene.Bind("Description", text);
-        int typeId = TextTyping.TypeId("Narrator");
+        int typeId = TypingTypeLibrary.TypeId("Narrator");
         var typing = textObj.AddComponent(new TextTyping { curTypeID = Math.Max(0, typeId) });
         var scroll = textObj.AddComponent(new UIQuestScroll { _contentRect = content, _arrow = arrow });
 

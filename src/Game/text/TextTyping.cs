@@ -13,10 +13,6 @@ namespace Lantern.Game.Text;
 /// </summary>
 public sealed class TextTyping : Component
 {
-    private static TextTypingType[] types = [];
-    private static string[] typeNames = [];
-    private static bool typesLoaded;
-
     private ITypingLabel? _label;
     private IRandomSource? _random;
     private TypingSettings? _settings;
@@ -39,10 +35,10 @@ public sealed class TextTyping : Component
     // The letter the cursor stands before; it is placed again each frame, so it follows a text laid out anew.
     private int _cursorAt = -1;
 
-    /// <summary>All typing types, in the order their ids refer to.</summary>
-    public static IReadOnlyList<TextTypingType> Types => types;
+    /// <summary>All typing types, in the order their ids refer to (kept by <see cref="TypingTypeLibrary"/>).</summary>
+    public static IReadOnlyList<TextTypingType> Types => TypingTypeLibrary.Types;
 
-    public static IReadOnlyList<string> TypeNames => typeNames;
+    public static IReadOnlyList<string> TypeNames => TypingTypeLibrary.TypeNames;
 
     /// <summary>Index of the type this label types with, among <see cref="Types"/>.</summary>
     public int curTypeID { get; set; }
@@ -106,42 +102,13 @@ public sealed class TextTyping : Component
     }
 
     /// <summary>Loads the packaged typing types (once per process).</summary>
-    public static void InitTypes()
-    {
-        if (typesLoaded)
-            return;
-        UseTypes(TypingTypeLibrary.LoadPackaged());
-    }
-
-    /// <summary>Replaces the typing types with these, in this order (tests and tools).</summary>
-    public static void UseTypes(IEnumerable<TextTypingType> list)
-    {
-        types = list.ToArray();
-        foreach (var type in types)
-            type.Init();
-        typeNames = types.Select(t => t.m_name).ToArray();
-        typesLoaded = true;
-    }
-
-    /// <summary>Forgets the types in use, so the next label loads the packaged ones again (test teardown).</summary>
-    public static void ResetTypes()
-    {
-        types = [];
-        typeNames = [];
-        typesLoaded = false;
-    }
-
-    /// <summary>The id of the type with that name, or −1.</summary>
-    public static int TypeId(string name)
-    {
-        InitTypes();
-        return Array.IndexOf(typeNames, name);
-    }
+    public static void InitTypes() => TypingTypeLibrary.InitTypes();
 
     public void Init()
     {
         InitTypes();
-        curType = curTypeID >= 0 && curTypeID < types.Length ? types[curTypeID] : null;
+        var types = TypingTypeLibrary.Types;
+        curType = curTypeID >= 0 && curTypeID < types.Count ? types[curTypeID] : null;
         _initialised = true;
     }
 

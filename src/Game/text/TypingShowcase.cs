@@ -114,6 +114,6 @@ public static class TypingShowcase
         var label = new Label(name) { FontSize = size, Color = color, LineSpacing = 1.1f };
         label.Place(Vector2.Zero, position, box, Vector2.Zero);
         var obj = scene.CreateObject(name, label, parent);
-        return obj.AddComponent(new TextTyping { curTypeID = Math.Max(0, TextTyping.TypeId(type)) });
+        return obj.AddComponent(new TextTyping { curTypeID = Math.Max(0, TypingTypeLibrary.TypeId(type)) });
     }
 }

@@ -20,7 +20,7 @@ public sealed class LabelTypingTargetTests : TypingTestBase
         TypingSettings.Shared = new TypingSettings();
         var type = TypingRig.Type(3600);
         type.cursor = new TextTypingCursor { symbols = "|", animSpeed = 1 };
-        TextTyping.UseTypes([type]);
+        TypingTypeLibrary.UseTypes([type]);
         _label = new Label("Description") { FontSize = 32 };
         _label.Place(Vector2.Zero, new Vector2(40, 100), new Vector2(160, 400), Vector2.Zero);
         _typing = _world.PersistentScene.CreateObject("Description", _label).AddComponent(new TextTyping { Audio = new FakeTypingAudio(), Random = new FixedRandom(0) });

@@ -12,9 +12,9 @@ public sealed class PackagedTypingTypesTests : TypingTestBase
     public void The_packaged_types_load_in_their_file_order()
     {
         Assert.Equal(["Narrator", "Whisper", "Terminal", "Log"], Types.Select(t => t.m_name));
-        TextTyping.UseTypes(Types);
-        Assert.Equal(2, TextTyping.TypeId("Terminal"));
-        Assert.Equal(-1, TextTyping.TypeId("Missing"));
+        TypingTypeLibrary.UseTypes(Types);
+        Assert.Equal(2, TypingTypeLibrary.TypeId("Terminal"));
+        Assert.Equal(-1, TypingTypeLibrary.TypeId("Missing"));
     }
 
     [Theory]

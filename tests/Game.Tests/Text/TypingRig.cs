@@ -18,7 +18,7 @@ public sealed class TypingRig
         World.Current = World = new World();
         TypingSettings.Shared = new TypingSettings();
         TypingAudio.Output = null;
-        TextTyping.UseTypes(types);
+        TypingTypeLibrary.UseTypes(types);
         Random = new FixedRandom(draws);
         var obj = World.CreateObject("Description");
         Label = obj.AddComponent<FakeTypingLabel>();

@@ -7,7 +7,7 @@ public abstract class TypingTestBase : IDisposable
 {
     public virtual void Dispose()
     {
-        TextTyping.ResetTypes();
+        TypingTypeLibrary.ResetTypes();
         TypingSettings.Shared = new TypingSettings();
         TypingAudio.Output = new EngineTypingAudio();
     }
