@@ -126,7 +126,7 @@ public sealed partial class UIQuestController
         public IEnumerable<Element> ShownBadges => _badges.Where(b => b.Visible);
 
         /// <summary>Remembers where the view rests; the builder calls it once the view is placed.</summary>
-        public void FindBadges() => _rest = _root.Position;
+        public void RememberRestPlace() => _rest = _root.Position;
 
         /// <summary>Moves the place the view rests at (the stack of actions sits on the bottom of the screen).</summary>
         public void PlaceAt(Vector2 rest)

@@ -305,7 +305,7 @@ public sealed partial class UIQuestController : Component, IQuestScreen
     {
         foreach (var view in _actions)
         {
-            view.FindBadges();
+            view.RememberRestPlace();
             int index = view.Index;
             view._button.Clicked += () => InvokeAction(index);
         }
