@@ -1,20 +1,5 @@
 namespace Lantern.Engine.Logging;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel
-{
-    Debug,
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>Where log lines go; the desktop host writes them to the console, tests record them.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
 /// The one log of the process. Game code logs through here and never writes to the console itself.
 /// A scoped capture (see <see cref="Capture"/>) lets a test read what one piece of code logged.
@@ -64,38 +49,4 @@ public static class Log
         {
         }
     }
-}
-
-/// <summary>Keeps log lines in memory.</summary>
-public sealed class MemoryLogSink : ILogSink
-{
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
-
-    public void Write(LogLevel level, string message) => _lines.Add((level, message));
-}
-
-/// <summary>An active capture of log lines; dispose it to stop recording.</summary>
-public sealed class LogCapture : IDisposable
-{
-    private readonly MemoryLogSink _sink;
-    private readonly Action _end;
-
-    internal LogCapture(MemoryLogSink sink, Action end)
-    {
-        _sink = sink;
-        _end = end;
-    }
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _sink.Lines;
-
-    public IEnumerable<string> Messages => _sink.Lines.Select(l => l.Message);
-
-    public bool Contains(string text) => _sink.Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
-
-    public bool Contains(LogLevel level, string text) =>
-        _sink.Lines.Any(l => l.Level == level && l.Message.Contains(text, StringComparison.Ordinal));
-
-    public void Dispose() => _end();
 }

@@ -3,56 +3,6 @@ using Lantern.Engine.Logging;
 
 namespace Lantern.Game.Sheets;
 
-/// <summary>What a binding reads: one cell, a walk as an array or a list, or a dictionary with text keys.</summary>
-public enum DataType
-{
-    Value = 0,
-    Array = 1,
-    Range = 2,
-    HashMap = 3,
-}
-
-/// <summary>The type the read cells are converted to.</summary>
-public enum VariableType
-{
-    Int = 0,
-    Long = 1,
-    Float = 2,
-    String = 3,
-}
-
-/// <summary>A component whose fields a <see cref="GoogleData"/> binding may set, by field name.</summary>
-public interface IDataBindable
-{
-    void SetField(string name, object? value);
-}
-
-/// <summary>One field filled from a document: where to read and as what.</summary>
-public sealed class DataDelegate
-{
-    public string FiledName { get; set; } = "";
-
-    public string SourceDocName { get; set; } = "";
-
-    public DataType DataType { get; set; }
-
-    public VariableType VariableType { get; set; }
-
-    public Cell cell { get; set; } = new();
-
-    public CellRange range { get; set; } = new();
-
-    public CellDictionaryRange hashMap { get; set; } = new();
-}
-
-/// <summary>The bindings of one target component on the same scene object, found by its type name.</summary>
-public sealed class DataComponentConnection
-{
-    public string componentName { get; set; } = "";
-
-    public List<DataDelegate> delegates { get; set; } = [];
-}
-
 /// <summary>
 /// Fills fields of components on its scene object from worksheet 0 of their source documents when its screen
 /// starts.

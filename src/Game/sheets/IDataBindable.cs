@@ -1,0 +1,7 @@
+namespace Lantern.Game.Sheets;
+
+/// <summary>A component whose fields a <see cref="GoogleData"/> binding may set, by field name.</summary>
+public interface IDataBindable
+{
+    void SetField(string name, object? value);
+}
