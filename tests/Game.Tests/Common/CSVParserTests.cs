@@ -1,4 +1,5 @@
 using Lantern.Game.Common;
+using Lantern.Game.Extras;
 
 namespace Lantern.Game.Tests.Common;
 

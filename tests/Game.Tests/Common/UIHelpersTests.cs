@@ -4,6 +4,7 @@ using Lantern.Engine.Hosting;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
+using Lantern.Game.Extras;
 
 namespace Lantern.Game.Tests.Common;
 

@@ -1,5 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Game.Extras;
 using Lantern.Game.Sheets;
 using Lantern.Game.Tests.Fakes;
 

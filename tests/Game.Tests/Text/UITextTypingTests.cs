@@ -1,4 +1,5 @@
 using Lantern.Engine.Core;
+using Lantern.Game.Extras;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Tests.Text;

@@ -1,6 +1,7 @@
 using Lantern.Engine.Core;
+using Lantern.Game.Text;
 
-namespace Lantern.Game.Text;
+namespace Lantern.Game.Extras;
 
 /// <summary>A plain typewriter: appends one character of a text to its label on a fixed timer.</summary>
 public sealed class UITextTyping : Component

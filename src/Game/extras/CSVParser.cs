@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Lantern.Engine.Logging;
 using Lantern.Game.Platform;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>
 /// Reads a comma-separated table from the packaged data: the first line names the columns, every further line

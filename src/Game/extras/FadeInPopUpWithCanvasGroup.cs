@@ -1,7 +1,7 @@
 using Lantern.Engine.Routines;
 using Lantern.Engine.Tweens;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>The pop-up bounce together with a fade of its element group from 0 to 1 in the same time and easing.</summary>
 public sealed class FadeInPopUpWithCanvasGroup : PopUpMethod

@@ -1,7 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Input;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>Removes its element (and object) when the element is tapped.</summary>
 public class OneClickSelfDestroyer : Component

@@ -1,4 +1,4 @@
-namespace Lantern.Game.Sheets;
+namespace Lantern.Game.Extras;
 
 /// <summary>The type the read cells are converted to.</summary>
 public enum VariableType

@@ -1,4 +1,4 @@
-namespace Lantern.Game.Sheets;
+namespace Lantern.Game.Extras;
 
 /// <summary>The bindings of one target component on the same scene object, found by its type name.</summary>
 public sealed class DataComponentConnection

@@ -1,8 +1,9 @@
 using System.Collections;
 using Lantern.Engine.Core;
 using Lantern.Engine.Routines;
+using Lantern.Game.Text;
 
-namespace Lantern.Game.Text;
+namespace Lantern.Game.Extras;
 
 /// <summary>Reveals a fixed text on its label one character at a time, calls back, and then switches itself off for good.</summary>
 public sealed class TextPerCharAnimator : Component

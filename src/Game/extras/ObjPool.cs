@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>A template of the pool: how to make one object, how many to make at start, and whether more may be made.</summary>
 public sealed class PoolItem

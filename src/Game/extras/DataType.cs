@@ -1,4 +1,4 @@
-namespace Lantern.Game.Sheets;
+namespace Lantern.Game.Extras;
 
 /// <summary>What a binding reads: one cell, a walk as an array or a list, or a dictionary with text keys.</summary>
 public enum DataType

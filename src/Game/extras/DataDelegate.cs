@@ -1,4 +1,6 @@
-namespace Lantern.Game.Sheets;
+using Lantern.Game.Sheets;
+
+namespace Lantern.Game.Extras;
 
 /// <summary>One field filled from a document: where to read and as what.</summary>
 public sealed class DataDelegate

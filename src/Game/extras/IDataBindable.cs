@@ -1,4 +1,4 @@
-namespace Lantern.Game.Sheets;
+namespace Lantern.Game.Extras;
 
 /// <summary>A component whose fields a <see cref="GoogleData"/> binding may set, by field name.</summary>
 public interface IDataBindable

@@ -1,7 +1,8 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Tweens;
+using Lantern.Game.Text;
 
-namespace Lantern.Game.Text;
+namespace Lantern.Game.Extras;
 
 /// <summary>Makes its label pulse: its alpha goes down to <see cref="fadingOutValue"/> and back, for as long as it lives.</summary>
 public sealed class TextFlicker : Component

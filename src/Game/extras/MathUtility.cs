@@ -1,8 +1,11 @@
 using System.Numerics;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
-/// <summary>Vector copies the orb board uses.</summary>
+/// <summary>
+/// Vector copies for authored content and tools. The orb board needs none: its vectors are values and copy
+/// themselves.
+/// </summary>
 public static class MathUtility
 {
     public static Vector3 Clone(Vector3 v) => new(v.X, v.Y, v.Z);

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Lantern.Engine.Core;
+using Lantern.Game.Text;
 
-namespace Lantern.Game.Text;
+namespace Lantern.Game.Extras;
 
 /// <summary>
 /// Counts <see cref="timeLeft"/> seconds down on its label as minutes and seconds; when it runs out the label shows

@@ -1,6 +1,6 @@
 using EngineLog = Lantern.Engine.Logging.Log;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>Coloured development log lines, written at information level with the console's rich-text markup.</summary>
 public static class LogUtility

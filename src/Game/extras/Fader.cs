@@ -1,7 +1,8 @@
 using Lantern.Engine.Logging;
 using Lantern.Engine.Tweens;
+using Lantern.Game.Common;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 public enum eFADE_TYPE
 {

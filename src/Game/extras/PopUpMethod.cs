@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Tweens;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>Makes its element appear with a bounce: from nothing back to its own scale, then the component goes.</summary>
 public class PopUpMethod : Component

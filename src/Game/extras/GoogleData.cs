@@ -1,7 +1,8 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Game.Sheets;
 
-namespace Lantern.Game.Sheets;
+namespace Lantern.Game.Extras;
 
 /// <summary>
 /// Fills fields of components on its scene object from worksheet 0 of their source documents when its screen

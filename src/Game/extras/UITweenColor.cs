@@ -1,6 +1,7 @@
 using Lantern.Engine.Drawing;
+using Lantern.Game.Common;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>Tweens the colour of its element's graphic.</summary>
 public sealed class UITweenColor : UITween

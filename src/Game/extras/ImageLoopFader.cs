@@ -1,7 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Tweens;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>Pulses its element's own colour alpha to <see cref="endAlpha"/> and back, for ever.</summary>
 public sealed class ImageLoopFader : Component

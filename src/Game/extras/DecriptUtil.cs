@@ -1,7 +1,8 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Game.Player;
 
-namespace Lantern.Game.Player;
+namespace Lantern.Game.Extras;
 
 /// <summary>A developer tool on a scene object: logs its configured text deciphered or enciphered with the save cipher.</summary>
 public sealed class DecriptUtil : Component

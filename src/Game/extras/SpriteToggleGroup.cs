@@ -3,7 +3,7 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>
 /// One of a group of picture toggles of which one is on: the one that is on shows its triggered picture and

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lantern.Game.Common;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>Tweens the local position of its element (z is kept for authored data and not drawn).</summary>
 public sealed class UITweenLocalPosition : UITween

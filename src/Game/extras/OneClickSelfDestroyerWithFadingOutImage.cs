@@ -1,6 +1,6 @@
 using Lantern.Engine.Tweens;
 
-namespace Lantern.Game.Common;
+namespace Lantern.Game.Extras;
 
 /// <summary>At the tap, fades its element's own colour out and then removes it.</summary>
 public sealed class OneClickSelfDestroyerWithFadingOutImage : OneClickSelfDestroyer
