@@ -1,0 +1,46 @@
+using Lantern.Desktop.Hosting;
+
+namespace Lantern.Desktop.Tests.Hosting;
+
+public class DesktopOptionsParserTests
+{
+    [Fact]
+    public void Every_option_is_read_into_the_record()
+    {
+        var r = DesktopOptionsParser.Parse(["--data-dir", "/tmp/d", "--frames", "120", "--screenshot", "out.png", "--seed", "-7", "--packaged-config", "--profile"]);
+        Assert.Null(r.Error);
+        Assert.Equal(new DesktopOptions { DataDir = "/tmp/d", Frames = 120, Screenshot = "out.png", Seed = -7, PackagedConfig = true, Profile = true }, r.Options);
+        Assert.Equal(new DesktopOptions(), DesktopOptionsParser.Parse([]).Options);
+        Assert.Equal(new DesktopOptions { Headless = true, Frames = 5 }, DesktopOptionsParser.Parse(["--headless", "--frames=5"]).Options);
+        Assert.True(DesktopOptionsParser.Parse(["--help"]).Options!.Help);
+    }
+
+    // Columns: arguments, a word the one-line error must contain.
+    public static TheoryData<string[], string> Bad => new()
+    {
+        { ["--fast"], "unknown option '--fast'" },
+        { ["extra"], "unknown option 'extra'" },
+        { ["--frames"], "--frames" },
+        { ["--frames", "0"], "at least 1" },
+        { ["--frames", "ten"], "'ten'" },
+        { ["--frames", "1.5"], "'1.5'" },
+        { ["--seed", "x"], "--seed" },
+        { ["--seed", "99999999999"], "--seed" },
+        { ["--data-dir"], "--data-dir" },
+        { ["--data-dir", "--headless"], "--data-dir" },
+        { ["--screenshot", "shot.bmp", "--frames", "3"], ".png" },
+        { ["--screenshot", "shot.png"], "needs --frames" },
+        { ["--headless", "--frames", "3", "--screenshot", "s.png"], "window" },
+        { ["--headless=yes"], "takes no value" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Bad))]
+    public void A_bad_option_or_value_gives_one_clear_line(string[] args, string says)
+    {
+        var r = DesktopOptionsParser.Parse(args);
+        Assert.Null(r.Options);
+        Assert.Contains(says, r.Error);
+        Assert.DoesNotContain('\n', r.Error!);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Lantern.Engine.Drawing;
+using Lantern.Game.Minigames.Orb;
+using Lantern.Game.Minigames.Screens;
+
+namespace Lantern.Desktop.Tests.Raylib;
+
+/// <summary>The puzzle in a real window (under Xvfb), and the autoplay playing through the story's puzzles.</summary>
+public sealed class PuzzleWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-puzzle-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static void RequireDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Assert.Fail("No X screen: DISPLAY is not set. Run the tests with 'bash scripts/test.sh', which starts Xvfb.");
+    }
+
+    private PngImage Shoot(string scene, int frames)
+    {
+        RequireDisplay();
+        string shot = Path.Combine(_dir, scene + ".png");
+        var r = GameProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--scene", scene, "--seed", "2", "--frames", frames.ToString(),
+            "--screenshot", shot]);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.True(File.Exists(shot), r.Output);
+        return PngImage.Read(shot);
+    }
+
+    [Fact]
+    public void A_puzzle_in_progress_shows_its_board_its_score_filling_and_its_move_time()
+    {
+        var png = Shoot(PuzzleShowcase.SceneName, 420);
+        var fit = Letterbox.Fit(new Vector2(png.Width, png.Height));
+
+        // The board is lit (no window over it) and shows pieces of several kinds in their own colours.
+        int kinds = Enum.GetValues<OrbDefinition.eTYPE>()
+            .Count(t => Pixels(png, fit, PAQScreen.BoardArea, OrbLook.ColorOf(t)) > 400);
+        Assert.True(kinds >= 4, $"only {kinds} orb colours on the board");
+        // One move in, the score bar holds gold; the score and the time are written in light figures.
+        var scoreCard = new Rect(24, PAQScreen.TopBarY + 72, 672, 220);
+        Assert.True(Pixels(png, fit, scoreCard with { Y = scoreCard.Y + 138, Height = 22 }, Lantern.Game.Common.UITheme.Gold) > 300,
+            "the score bar is empty");
+        Assert.True(Bright(png, fit, scoreCard with { Height = 110 }) > 400, "no score or time written");
+    }
+
+    [Fact]
+    public void The_result_screen_shows_its_title_and_the_way_on_over_the_dimmed_board()
+    {
+        var png = Shoot(PuzzleShowcase.ResultSceneName, 420);
+        var fit = Letterbox.Fit(new Vector2(png.Width, png.Height));
+
+        // The result card's gold title and its gold continue button lie over a dimmed board.
+        var card = new Rect(50, 340, 620, 640);
+        Assert.True(Pixels(png, fit, card with { Y = card.Y + 160, Height = 80 }, Lantern.Game.Common.UITheme.Gold) > 150, "no title");
+        Assert.True(Pixels(png, fit, card with { Y = card.Y + 450, Height = 100 }, MiniGameStyle.ButtonGold) > 4000, "no continue button");
+        // The part of the board below the card: no piece there is drawn at its full colour.
+        var belowCard = PAQScreen.BoardArea with { Y = card.Bottom + 10, Height = PAQScreen.BoardArea.Bottom - card.Bottom - 10 };
+        int litKinds = Enum.GetValues<OrbDefinition.eTYPE>().Count(t => Pixels(png, fit, belowCard, OrbLook.ColorOf(t), 10) > 100);
+        Assert.True(litKinds == 0, $"{litKinds} orb colours at full light: the board is not dimmed behind the result");
+    }
+
+    [Fact]
+    public void Autoplay_plays_the_puzzles_it_meets_and_goes_on_with_the_story()
+    {
+        var r = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "auto"), "--seed", "3", "--autoplay", "40"]);
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        Assert.Contains("Init mini game(PAQ) id: PAQ.Quest_0_5", r.Output);
+        Assert.Matches("(Win|Lose) minigame", r.Output);
+        Assert.Contains("End mini game", r.Output);
+        Assert.DoesNotContain("No minigame has the id", r.Output);
+        Assert.Matches(@"autoplay: 40 actions, quest Quest_\d+, subquest \S+, deaths \d+\s*$", r.Output);
+    }
+
+    // Pixels within a canvas rectangle whose colour is within the tolerance of the given one.
+    private static int Pixels(PngImage png, Letterbox fit, Rect canvas, Color colour, int tolerance = 28)
+    {
+        int count = 0;
+        Scan(png, fit, canvas, (r, g, b) =>
+        {
+            if (Math.Abs(r - colour.RByte) <= tolerance && Math.Abs(g - colour.GByte) <= tolerance && Math.Abs(b - colour.BByte) <= tolerance)
+                count++;
+        });
+        return count;
+    }
+
+    private static int Bright(PngImage png, Letterbox fit, Rect canvas)
+    {
+        int count = 0;
+        Scan(png, fit, canvas, (r, g, b) =>
+        {
+            if (r > 200 && g > 190 && b > 170)
+                count++;
+        });
+        return count;
+    }
+
+    private static void Scan(PngImage png, Letterbox fit, Rect canvas, Action<int, int, int> visit)
+    {
+        var a = fit.CanvasToWindow(canvas.Min);
+        var b = fit.CanvasToWindow(canvas.Max);
+        for (int y = Math.Max(0, (int)a.Y); y < (int)b.Y && y < png.Height; y++)
+        {
+            for (int x = Math.Max(0, (int)a.X); x < (int)b.X && x < png.Width; x++)
+            {
+                var (r, g, bl) = png.Pixel(x, y);
+                visit(r, g, bl);
+            }
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text;
+using Lantern.Game.Config;
+using Lantern.TestKit;
+
+namespace Lantern.Game.Tests.Config;
+
+/// <summary>
+/// The configuration's records read themselves for speed; whatever they read must come out as the generated reader
+/// would read it, and whatever the generated reader refuses they must refuse.
+/// </summary>
+public class RecordReadersTests
+{
+    private static readonly ConfigJsonContext Generated = new(new JsonSerializerOptions
+    {
+        RespectNullableAnnotations = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new FloatPairConverter() },
+    });
+
+    private static readonly string LongRussian = string.Concat(Enumerable.Repeat("Дверь скрипит — ёж 🦔 ", 40));
+
+    public static TheoryData<string> Readable => new()
+    {
+        CompressTextUtility.ToJson(ConfigSamples.Full()),
+        // escaped keys and texts, a long text with letters outside the basic plane
+        "{\"_localization\":[{\"\\u005fkey\":\"K\",\"_en\":\"\\u0041\\n\\\"x\",\"_ru\":\"" + LongRussian + "\"}]}",
+        // unknown keys holding nested values, in every kind of record
+        "{\"_localization\":[{\"_key\":\"K\",\"_x\":{\"a\":[1,{\"b\":null}]},\"_ru\":\"Р\"}],\"_questsSpec\":[{\"_x\":[[]],\"_id\":\"Q\"}]," +
+        "\"_subQuestsSpec\":[{\"_x\":{},\"_actions\":[{\"_x\":[1],\"_results\":[{\"_x\":\"y\",\"_chance\":3}],\"_requiredItem\":[{\"id\":1,\"Id\":\"Box\"}]}]}]," +
+        "\"_itemsSpec\":[{\"_x\":null,\"_cost\":4}],\"_inspectBoxesSpec\":[{\"_x\":true,\"_boxes\":[{\"_x\":{\"y\":[]},\"_ads\":1}]}]," +
+        "\"_fightsSpec\":[{\"_x\":-1.5,\"_fieldSize\":{\"y\":5,\"z\":1,\"x\":6}}],\"_paqSpec\":[{\"_x\":\"\",\"_availableOrbs\":[{\"_x\":0,\"_type\":2}]}]}",
+        // a key given twice keeps its last value; null entries of lists stay
+        "{\"_subQuestsSpec\":[null,{\"_id\":\"a\",\"_id\":\"b\",\"_actions\":[null,{\"_results\":[{\"_chance\":1}],\"_results\":[]}]}],\"_questsSpec\":[{\"_subQuestsId\":[\"a\",null]}]}",
+        // absent keys leave defaults
+        "{\"_subQuestsSpec\":[{}],\"_fightsSpec\":[{}],\"_paqSpec\":[{}],\"_inspectBoxesSpec\":[{\"_boxes\":[{}]}],\"_itemsSpec\":[{}],\"_localization\":[{}]}",
+        // enumerations keep numbers they do not name
+        "{\"_subQuestsSpec\":[{\"_theme\":7,\"_offer\":-3}],\"_itemsSpec\":[{\"_typePurchase\":9}],\"_paqSpec\":[{\"_availableOrbs\":[{\"_type\":40}]}]}",
+    };
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        // what is wrong, the JSON
+        { "null text", "{\"_localization\":[{\"_key\":null}]}" },
+        { "null list", "{\"_subQuestsSpec\":[{\"_actions\":null}]}" },
+        { "null number", "{\"_subQuestsSpec\":[{\"_cash\":null}]}" },
+        { "number where a text belongs", "{\"_questsSpec\":[{\"_subQuestsId\":[1]}]}" },
+        { "text where a number belongs", "{\"_subQuestsSpec\":[{\"_actions\":[{\"_results\":[{\"_chance\":\"5\"}]}]}]}" },
+        { "fraction where a whole number belongs", "{\"_inspectBoxesSpec\":[{\"_boxes\":[{\"_soft\":1.5}]}]}" },
+        { "number too large", "{\"_itemsSpec\":[{\"_cost\":2147483648}]}" },
+        { "enumeration by name", "{\"_subQuestsSpec\":[{\"_theme\":\"Gray\"}]}" },
+        { "number where a flag belongs", "{\"_paqSpec\":[{\"_isStretchedImage\":1}]}" },
+        { "text where a float belongs", "{\"_fightsSpec\":[{\"_timeAttempt\":\"NaN\"}]}" },
+        { "record where a list belongs", "{\"_subQuestsSpec\":[{\"_addItems\":{}}]}" },
+        { "list where a record belongs", "{\"_localization\":[[]]}" },
+        { "text where a record belongs", "{\"_fightsSpec\":[\"F\"]}" },
+        { "broken record", "{\"_subQuestsSpec\":[{\"_id\":\"S\",}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readable))]
+    public void Records_read_as_the_generated_reader_reads_them(string json)
+    {
+        byte[] utf8 = Encoding.UTF8.GetBytes(json);
+        var expected = JsonSerializer.Deserialize(utf8, Generated.ConfigHolder)!;
+
+        var actual = CompressTextUtility.FromJson(utf8);
+
+        Assert.Equal(CompressTextUtility.ToJson(expected), CompressTextUtility.ToJson(actual));
+    }
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void What_the_generated_reader_refuses_is_refused_as_not_the_configuration(string what, string json)
+    {
+        byte[] utf8 = Encoding.UTF8.GetBytes(json);
+        Assert.Throws<JsonException>(() => JsonSerializer.Deserialize(utf8, Generated.ConfigHolder));
+
+        var e = Assert.Throws<ConfigDecodeException>(() => CompressTextUtility.FromJson(utf8));
+
+        Assert.True(e.Failure == ConfigDecodeFailure.NotConfigJson, what);
+        // The position of the fault is named, so an author can find it in the file.
+        Assert.Contains("BytePositionInLine", e.Message);
+    }
+}

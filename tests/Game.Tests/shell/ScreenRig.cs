@@ -1,0 +1,98 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Hosting;
+using Lantern.Engine.Input;
+using Lantern.Engine.Logging;
+using Lantern.Engine.UI.Framework;
+using Lantern.Game.Common;
+using Lantern.Game.Config;
+using Lantern.Game.Inventory;
+using Lantern.Game.Platform;
+using Lantern.Game.Player;
+using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
+using Lantern.Game.Shell;
+using Lantern.Game.Tests.Quests;
+using Lantern.Game.Text;
+using Lantern.TestKit;
+
+namespace Lantern.Game.Tests.Shell;
+
+/// <summary>
+/// The real main scene on the headless host over a small story: a fresh world, platform and registries, a player set to
+/// the given values, a local video service and a log capture. Steps go through the keys a player would press.
+/// </summary>
+public sealed class ScreenRig : IDisposable
+{
+    private readonly QuestTestContext _context = new(videoSeconds: 2f);
+
+    public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, params (string Id, int Count)[] items)
+    {
+        World = World.Current;
+        TypingSettings.Shared = new TypingSettings();
+        GameRandom.Shared = new GameRandom(11);
+
+        QuestManager.SetFromSerializedConfig(ScreenStory.Quests(), ScreenStory.SubQuests());
+        InventoryManager.SetFromHolder(ScreenStory.Items());
+        // The story's texts come as a configuration would bring them, so a change of language finds them too.
+        ConfigManager.Reset();
+        ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = ScreenStory.Texts() });
+        Localization.SetLanguage(language);
+        QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 },
+            soft, energy, health, items);
+
+        Host = new HeadlessHost(World);
+        World.PersistentScene.CreateObject("Video").AddComponent(new LocalRewardedVideoDriver { Service = Video });
+        World.RegisterScene(MainScene.SceneName, scene => Parts = MainScene.Build(scene));
+        World.LoadScene(MainScene.SceneName);
+        Host.Step();
+    }
+
+    public World World { get; }
+
+    public TestPlatform Platform => _context.Platform;
+
+    public HeadlessHost Host { get; }
+
+    public LocalRewardedVideo Video => _context.Video;
+
+    public LogCapture Log => _context.Log;
+
+    public MainScene.Parts Parts { get; private set; } = null!;
+
+    public UIQuestController Quest => Parts.Quest;
+
+    public PlayerSpec Player => PlayerManager.Instance.Player;
+
+    public UIFramework UI => World.UI;
+
+    /// <summary>The action views that show and take input, by their number on screen.</summary>
+    public List<int> ActiveActions => Quest._actions.Where(a => a.IsActive).Select(a => a.Index + 1).ToList();
+
+    /// <summary>Runs until the shown sub-quest has typed and its actions (or main button) take input: Space skips the typing.</summary>
+    public ScreenRig Settle()
+    {
+        Assert.True(Host.RunUntil(() => Quest.Phase == QuestScreenPhase.Typing, 200), "the text never started");
+        Press(InputAction.Confirm);
+        Assert.True(Host.RunUntil(() => Quest.Phase == QuestScreenPhase.Ready, 200), "the actions never opened");
+        Host.Advance(0.6f);
+        return this;
+    }
+
+    public ScreenRig Press(InputAction action)
+    {
+        Host.Press(action);
+        return this;
+    }
+
+    /// <summary>Presses the number key of an action.</summary>
+    public ScreenRig Choose(int number) => Press(InputActions.Choose(number));
+
+    public bool IsShown(string popUp) => UI.IsShown(UIFramework.PopUps, popUp);
+
+    public void Dispose()
+    {
+        TypingSettings.Shared = new TypingSettings();
+        ConfigManager.Reset();
+        _context.Dispose();
+    }
+}

@@ -1,0 +1,69 @@
+using Lantern.Game.Config;
+using Lantern.Game.Sheets;
+using Lantern.TestKit;
+using Lantern.Tools.Commands;
+using Lantern.Tools.Content;
+
+namespace Lantern.Tools.Tests.Commands;
+
+/// <summary>The committed sheets, the packaged configuration built from them, and the story check.</summary>
+public class PackagedStoryTests : IDisposable
+{
+    private readonly string _root = RepositoryPaths.Root;
+
+    public PackagedStoryTests() => Reset();
+
+    public void Dispose() => Reset();
+
+    // The build fills the connector's documents and settings, which live for the whole process.
+    private static void Reset()
+    {
+        Reader.Reset();
+        Settings.Reset();
+    }
+
+    private ConfigHolder Built() => ContentCommands.BuildFrom(Path.Combine(_root, "content", "sheets"));
+
+    [Fact]
+    public void The_packaged_configuration_is_what_the_committed_sheets_build()
+    {
+        string packaged = CompressTextUtility.UnCompress(File.ReadAllText(Path.Combine(_root, "content", "Config.txt")));
+
+        // When this fails, run "content build" after editing the sheets.
+        Assert.Equal(CompressTextUtility.ToJson(Built()), packaged);
+    }
+
+    [Fact]
+    public void The_story_passes_the_check_with_its_art()
+    {
+        var report = StoryLint.Check(Built(), Path.Combine(_root, "content", "art"));
+
+        Assert.True(report.Errors == 0, string.Join("\n", report.Findings));
+        Assert.Empty(report.Findings);
+    }
+
+    [Fact]
+    public void The_story_holds_what_the_game_relies_on()
+    {
+        var holder = Built();
+        var subs = holder.SubQuestsSpec.ToDictionary(s => s.Id);
+
+        Assert.Equal(["Quest_0", "Quest_1", "Quest_2", "Quest_3", "Quest_4", "Quest_5"], holder.QuestsSpec.Select(q => q.ID));
+        Assert.All(holder.QuestsSpec, q => Assert.True(q.SubQuestsId.Count >= 12, q.ID));
+        Assert.Equal("PAQ.Quest_0_5", subs["Quest_0_5.MiniGame"].MiniGameId);
+        Assert.Equal("PAQ.Customs", subs["Quest_1_1_5.MiniGame"].MiniGameId);
+        Assert.Contains("Quest_5_2_6_34", subs.Keys);
+        Assert.Contains(holder.PaqSpec, p => p.Id == "PAQ.Tutorial" && p.FieldSize.X == p.FieldSize.Y);
+        Assert.True(holder.SubQuestsSpec.Count(s => s.Health <= -101) >= 6);
+        var actions = holder.SubQuestsSpec.SelectMany(s => s.Actions).ToList();
+        Assert.Contains(actions, a => a.Cash < 0);
+        Assert.Contains(actions, a => a.Energy < 0);
+        Assert.Contains(actions, a => a.Health < 0);
+        Assert.Contains(actions, a => a.RequiredItem.Count > 1);
+        Assert.Contains(actions, a => a.Results.Count > 1 && a.Results.Select(r => r.Chance).Distinct().Count() > 1);
+        Assert.Contains(holder.SubQuestsSpec, s => s.RemoveItems.Count > 0);
+        Assert.Contains(holder.SubQuestsSpec, s => s.AddItems.Count > 0);
+        // Each language is written on its own, so no story text is left untranslated.
+        Assert.All(holder.Localization.Where(l => l.Key.StartsWith("Quest_", StringComparison.Ordinal)), l => Assert.NotEqual(l.Ru, l.En));
+    }
+}
