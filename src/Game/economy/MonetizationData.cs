@@ -129,36 +129,3 @@ public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSeria
 
     void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
 }
-
-/// <summary>A subscription's multiplier.</summary>
-public sealed class SubscriptionData
-{
-    public SubscriptionData()
-    {
-    }
-
-    public SubscriptionData(float multiplier) => Multiplier = multiplier;
-
-    [JsonPropertyName("_multiplier")]
-    public float Multiplier { get; init; }
-}
-
-/// <summary>A daily video offer: videos to watch and the soft currency they grant.</summary>
-public sealed class DailyAdsOfferData
-{
-    public DailyAdsOfferData()
-    {
-    }
-
-    public DailyAdsOfferData(int countAds, int reward)
-    {
-        CountAds = countAds;
-        Reward = reward;
-    }
-
-    [JsonPropertyName("_countAds")]
-    public int CountAds { get; init; }
-
-    [JsonPropertyName("_reward")]
-    public int Reward { get; init; }
-}
