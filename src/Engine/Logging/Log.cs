@@ -7,7 +7,7 @@ namespace Lantern.Engine.Logging;
 public static class Log
 {
     private static ILogSink _sink = new NullLogSink();
-    private static readonly AsyncLocal<MemoryLogSink?> _capture = new();
+    private static readonly AsyncLocal<MemoryLogSink?> ActiveCapture = new();
 
     /// <summary>The process-wide sink; the desktop host replaces the silent default.</summary>
     public static ILogSink Sink
@@ -29,7 +29,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        _capture.Value?.Write(level, message);
+        ActiveCapture.Value?.Write(level, message);
         if (level >= MinimumLevel)
             _sink.Write(level, message);
     }
@@ -37,10 +37,10 @@ public static class Log
     /// <summary>Records every line logged on this async flow until the returned scope is disposed.</summary>
     public static LogCapture Capture()
     {
-        var previous = _capture.Value;
+        var previous = ActiveCapture.Value;
         var sink = new MemoryLogSink();
-        _capture.Value = sink;
-        return new LogCapture(sink, () => _capture.Value = previous);
+        ActiveCapture.Value = sink;
+        return new LogCapture(sink, () => ActiveCapture.Value = previous);
     }
 
     private sealed class NullLogSink : ILogSink

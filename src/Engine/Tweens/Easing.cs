@@ -51,21 +51,22 @@ public static class Easing
     {
         if (t is 0 or 1)
             return t;
-        const float c = 2 * MathF.PI / 4.5f;
+        const float angular = 2 * MathF.PI / 4.5f;
         return t < 0.5f
-            ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * c)) / 2
-            : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * c) / 2 + 1;
+            ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * angular)) / 2
+            : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * angular) / 2 + 1;
     }
 
     private static float OutBounce(float t)
     {
-        const float n = 7.5625f, d = 2.75f;
-        if (t < 1 / d)
-            return n * t * t;
-        if (t < 2 / d)
-            return n * (t -= 1.5f / d) * t + 0.75f;
-        if (t < 2.5 / d)
-            return n * (t -= 2.25f / d) * t + 0.9375f;
-        return n * (t -= 2.625f / d) * t + 0.984375f;
+        // Four parabolas, each bounce a quarter as high as the one before.
+        const float bend = 7.5625f, width = 2.75f;
+        if (t < 1 / width)
+            return bend * t * t;
+        if (t < 2 / width)
+            return bend * (t -= 1.5f / width) * t + 0.75f;
+        if (t < 2.5 / width)
+            return bend * (t -= 2.25f / width) * t + 0.9375f;
+        return bend * (t -= 2.625f / width) * t + 0.984375f;
     }
 }

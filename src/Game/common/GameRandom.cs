@@ -15,7 +15,11 @@ public sealed class GameRandom : IRandomSource
 {
     private Random _random;
 
+    // This is the shared generator itself: the only place a System.Random is made, from the run's seed or,
+    // without one, from the system's entropy.
+#pragma warning disable RS0030
     public GameRandom(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
+#pragma warning restore RS0030
 
     /// <summary>The generator every draw of the game uses unless a test injects its own.</summary>
     public static IRandomSource Shared { get; set; } = new GameRandom();
@@ -36,5 +40,7 @@ public sealed class GameRandom : IRandomSource
         return Math.Clamp((float)value, min, max);
     }
 
+#pragma warning disable RS0030 // the shared generator restarting from a seed, as above
     public void Reseed(int seed) => _random = new Random(seed);
+#pragma warning restore RS0030
 }

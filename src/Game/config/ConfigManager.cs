@@ -326,7 +326,11 @@ public static class ConfigManager
                 throw new TimeoutException($"reading {path} timed out");
             }
 
+            // A synchronous read of the packaged file behind an address (start-up, before any frame runs): there is
+            // no routine to yield to, so the request is polled with a short sleep until it ends or times out.
+#pragma warning disable RS0030
             Thread.Sleep(1);
+#pragma warning restore RS0030
         }
 
         if (!string.IsNullOrWhiteSpace(request.Error))

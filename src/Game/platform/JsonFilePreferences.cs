@@ -22,7 +22,11 @@ public sealed class JsonFilePreferences : IPreferences
     public JsonFilePreferences(string path, Func<DateTime>? utcNow = null)
     {
         Path = path;
+        // The store is opened before the game's clock exists, and the time only names a damaged file kept aside:
+        // the machine's time is the right one for that.
+#pragma warning disable RS0030
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
+#pragma warning restore RS0030
         Load();
     }
 

@@ -248,7 +248,11 @@ public static class Reader
         {
             if (waited.Elapsed > timeout + TimeSpan.FromSeconds(1))
                 return "the request ran past its time limit";
+            // The development-time download path is a blocking call by design (the tool and the developer menu
+            // wait for the sheet); it polls the request instead of spinning.
+#pragma warning disable RS0030
             Thread.Sleep(100);
+#pragma warning restore RS0030
         }
 
         if (!string.IsNullOrWhiteSpace(request.Error))

@@ -61,9 +61,9 @@ public class CompressTextUtilityTests
         string file = CompressTextUtility.Compress(json);
         while (!file.EndsWith('='))
             file = CompressTextUtility.Compress(json += " ");
-        const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
+        const string alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789+/";
         int last = file.TrimEnd('=').Length - 1;
-        string spareBitSet = file[..last] + Alphabet[Alphabet.IndexOf(file[last]) | 1] + file[(last + 1)..];
+        string spareBitSet = file[..last] + alphabet[alphabet.IndexOf(file[last]) | 1] + file[(last + 1)..];
 
         Assert.NotEqual(file, spareBitSet);
         Assert.Equal(json, CompressTextUtility.UnCompress(spareBitSet));
