@@ -24,12 +24,13 @@ public static class RichText
         ["gray"] = Color.FromHex("#808080"),
     };
 
-    public static List<StyledChar> Parse(string? raw, float baseSize)
+    /// <param name="baseStyle">The face of text outside any tag (a label drawn bold throughout).</param>
+    public static List<StyledChar> Parse(string? raw, float baseSize, FontStyle baseStyle = FontStyle.Regular)
     {
         var result = new List<StyledChar>(raw?.Length ?? 0);
         if (string.IsNullOrEmpty(raw))
             return result;
-        int bold = 0, italic = 0;
+        int bold = baseStyle.HasFlag(FontStyle.Bold) ? 1 : 0, italic = baseStyle.HasFlag(FontStyle.Italic) ? 1 : 0;
         var colors = new Stack<Color>();
         var sizes = new Stack<float>();
         int i = 0;

@@ -223,7 +223,10 @@ public class Element
         return this;
     }
 
-    /// <summary>Anchors the element to one point of its parent, with the given offset and size.</summary>
+    /// <summary>
+    /// Anchors the element to one point of its parent (one of <see cref="Anchors"/>), with the given offset and size;
+    /// the pivot is that same point unless another is given.
+    /// </summary>
     public Element Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         Anchor = anchor;

@@ -26,6 +26,9 @@ public class Label : Element
 
     public float FontSize { get; set; } = 32f;
 
+    /// <summary>The face of the whole text; tags in the text add to it (a bold label stays bold whatever text it is given).</summary>
+    public FontStyle FontStyle { get; set; }
+
     public HorizontalAlign HorizontalAlign { get; set; } = HorizontalAlign.Left;
 
     public VerticalAlign VerticalAlign { get; set; } = VerticalAlign.Top;
@@ -115,10 +118,10 @@ public class Label : Element
 
     private TextLayoutResult EnsureLayout(Vector2 size, IFont font)
     {
-        var key = new LayoutKey(_text, FontSize, size, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font);
+        var key = new LayoutKey(_text, FontSize, FontStyle, size, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font);
         if (_layout is not null && key == _key)
             return _layout;
-        var chars = RichText.Parse(_text, FontSize);
+        var chars = RichText.Parse(_text, FontSize, FontStyle);
         var settings = new TextLayoutSettings(FontSize, Color, size.X, size.Y, HorizontalAlign, VerticalAlign, LineSpacing, Wrap);
         var fresh = TextLayout.Layout(chars, font, settings);
         if (_layout is not null && _key.Text == _text)
@@ -132,5 +135,5 @@ public class Label : Element
         return fresh;
     }
 
-    private readonly record struct LayoutKey(string Text, float Size, Vector2 Box, HorizontalAlign H, VerticalAlign V, bool Wrap, float Spacing, Color Color, IFont Font);
+    private readonly record struct LayoutKey(string Text, float Size, FontStyle Style, Vector2 Box, HorizontalAlign H, VerticalAlign V, bool Wrap, float Spacing, Color Color, IFont Font);
 }

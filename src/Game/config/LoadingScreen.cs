@@ -5,6 +5,7 @@ using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Config;
 

@@ -4,7 +4,7 @@ using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Player;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Inventory;
 

@@ -6,7 +6,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Player;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Inventory;
 

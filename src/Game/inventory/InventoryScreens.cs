@@ -6,7 +6,7 @@ using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Inventory;
 

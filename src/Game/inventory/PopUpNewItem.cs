@@ -3,8 +3,8 @@ using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Config;
 using Lantern.Game.Player;
-using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Inventory;
 

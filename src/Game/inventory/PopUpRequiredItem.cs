@@ -8,7 +8,7 @@ using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Player;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Inventory;
 

@@ -3,6 +3,7 @@ using Lantern.Engine.Logging;
 using Lantern.Engine.Routines;
 using Lantern.Game.Quests;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames;
 

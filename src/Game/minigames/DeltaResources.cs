@@ -1,4 +1,5 @@
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames;
 

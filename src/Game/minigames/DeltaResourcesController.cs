@@ -1,4 +1,5 @@
 using Lantern.Engine.Core;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames;
 

@@ -16,6 +16,9 @@ public static class MiniGameViews
     public const string DeltaBar = "DeltaBar";
 
     public const string ExitMiniGame = "ExitMiniGame";
+
+    /// <summary>The question that confirms leaving a minigame.</summary>
+    public const string LeaveQuestion = "LeaveQuestion";
     public const string Win = "Win";
     public const string Lose = "Lose";
 

@@ -25,9 +25,6 @@ public class PopUpSecondChanceGame : Component
 
     public int Price => _price;
 
-    /// <summary>Played each time the pop-up opens.</summary>
-    public List<UIAnimation> ShowAnimations { get; } = new();
-
     /// <summary>Whether the pop-up is waiting for the player's answer.</summary>
     public bool IsOpen => _onBought is not null || _onClose is not null;
 
@@ -35,8 +32,6 @@ public class PopUpSecondChanceGame : Component
     {
         AnalyticsManager.EventOfferSecondChanceMiniGame(CurrentSubQuest);
         World.UI.Show(Category, ViewName);
-        foreach (var a in ShowAnimations)
-            a.Restart();
         Lantern.Engine.Audio.AudioService.Current.PlaySound("ui_popup");
         _onBought = onBought;
         _onClose = onClose;

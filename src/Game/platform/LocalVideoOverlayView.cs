@@ -3,8 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Platform;
 

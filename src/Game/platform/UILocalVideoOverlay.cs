@@ -2,7 +2,7 @@ using System.Globalization;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Platform;
 

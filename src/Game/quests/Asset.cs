@@ -1,4 +1,5 @@
 using Lantern.Engine.Logging;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

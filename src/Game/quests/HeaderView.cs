@@ -3,8 +3,8 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 
@@ -57,12 +57,12 @@ public static class HeaderView
             _healthImg = healthBar,
             _addEnergy = addEnergy,
             _addHealth = addHealth,
-            _moneyFXIncrease = [Pulse("money+", money, ScreenStyle.Gain)],
-            _moneyFXDecrease = [Pulse("money-", money, ScreenStyle.Loss)],
-            _energyFXIncrease = [Pulse("energy+", energy, ScreenStyle.Gain)],
-            _energyFXDecrease = [Pulse("energy-", energy, ScreenStyle.Loss)],
-            _healthFXIncrease = [Pulse("health+", health, ScreenStyle.Gain)],
-            _healthFXDecrease = [Pulse("health-", health, ScreenStyle.Loss)],
+            _moneyFXIncrease = [Pulse("money+", money, UITheme.Gain)],
+            _moneyFXDecrease = [Pulse("money-", money, UITheme.Loss)],
+            _energyFXIncrease = [Pulse("energy+", energy, UITheme.Gain)],
+            _energyFXDecrease = [Pulse("energy-", energy, UITheme.Loss)],
+            _healthFXIncrease = [Pulse("health+", health, UITheme.Gain)],
+            _healthFXDecrease = [Pulse("health-", health, UITheme.Loss)],
         });
         return (component, bag);
     }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using Lantern.Engine.Logging;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

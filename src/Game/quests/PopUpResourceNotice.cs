@@ -6,6 +6,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Inventory;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 
@@ -87,6 +88,16 @@ public sealed class PopUpResourceNotice : Component
 
     public void Close() => World.UI.Hide(UIFramework.PopUps, View);
 
+    /// <summary>Builds the notice, hidden, under <paramref name="parent"/>.</summary>
+    public static PopUpResourceNotice Build(Scene scene, Element parent)
+    {
+        var notice = NoticePopUp.Build(scene, parent, View);
+        var popUp = notice.Object.AddComponent(new PopUpResourceNotice { _icon = notice.Icon, _title = notice.Title, _text = notice.Text });
+        notice.Dialog.Register(scene.World.UI, View);
+        notice.Ok.Clicked += popUp.Close;
+        return popUp;
+    }
+
     protected override void Start()
     {
         var player = Player;
@@ -99,7 +110,7 @@ public sealed class PopUpResourceNotice : Component
     private void Open(IconKind icon, string title, string text)
     {
         _icon.Kind = icon;
-        _title.Text = ScreenStyle.Bold(title);
+        _title.Text = title;
         _text.Text = text;
         Log.Info("[PopUpResourceNotice] " + title + ": " + text);
         World.UI.Show(UIFramework.PopUps, View);

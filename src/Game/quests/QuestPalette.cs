@@ -1,6 +1,6 @@
 using Lantern.Engine.Drawing;
-using Lantern.Game.Common;
 using Lantern.Game.Config;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

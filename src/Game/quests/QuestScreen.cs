@@ -8,6 +8,7 @@ using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

@@ -1,5 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

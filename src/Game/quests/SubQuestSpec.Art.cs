@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Config;
 

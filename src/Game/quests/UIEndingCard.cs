@@ -4,7 +4,7 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

@@ -3,6 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Routines;
 using Lantern.Game.Config;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

@@ -8,6 +8,7 @@ using Lantern.Engine.UI;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Inventory;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 
@@ -287,7 +288,7 @@ public sealed partial class UIQuestController
             badge.Visible = false;
             badge.Visible = true;
             text.Text = ScreenStyle.Bold(UtilFormating.GetDeltaResources(value));
-            text.Color = value < 0 ? ScreenStyle.Loss : ScreenStyle.Gain;
+            text.Color = value < 0 ? UITheme.Loss : UITheme.Gain;
         }
 
         // Badges and item icons sit at the right edge, right to left; the text takes what is left.

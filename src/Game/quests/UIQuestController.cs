@@ -10,6 +10,7 @@ using Lantern.Game.Minigames;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

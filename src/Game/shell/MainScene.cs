@@ -47,7 +47,7 @@ public static class MainScene
         var popUps = new Element("PopUps");
 
         // The notice is built first so that the death block can offer it; it is drawn above everything else.
-        var notice = NoticePopUp.Build(scene, popUps);
+        var notice = PopUpResourceNotice.Build(scene, popUps);
         var quest = QuestScreen.Build(scene, screen, notice);
         // The minigame screens lie over the quest screen, under the header; their windows over everything.
         var miniGameWindows = new Element("MiniGameWindows");

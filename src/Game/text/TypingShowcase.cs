@@ -3,7 +3,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Text;
 

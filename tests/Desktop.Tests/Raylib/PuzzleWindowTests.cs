@@ -2,6 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Minigames.Screens;
+using Lantern.Game.UI;
 
 namespace Lantern.Desktop.Tests.Raylib;
 
@@ -41,7 +42,7 @@ public sealed class PuzzleWindowTests : IDisposable
         Assert.True(kinds >= 4, $"only {kinds} orb colours on the board");
         // One move in, the score bar holds gold; the score and the time are written in light figures.
         var scoreCard = new Rect(24, PAQScreen.TopBarY + 72, 672, 220);
-        Assert.True(Pixels(png, fit, scoreCard with { Y = scoreCard.Y + 138, Height = 22 }, Lantern.Game.Common.UITheme.Gold) > 300,
+        Assert.True(Pixels(png, fit, scoreCard with { Y = scoreCard.Y + 138, Height = 22 }, Lantern.Game.UI.UITheme.Gold) > 300,
             "the score bar is empty");
         Assert.True(Bright(png, fit, scoreCard with { Height = 110 }) > 400, "no score or time written");
     }
@@ -54,8 +55,8 @@ public sealed class PuzzleWindowTests : IDisposable
 
         // The result card's gold title and its gold continue button lie over a dimmed board.
         var card = new Rect(50, 340, 620, 640);
-        Assert.True(Pixels(png, fit, card with { Y = card.Y + 160, Height = 80 }, Lantern.Game.Common.UITheme.Gold) > 150, "no title");
-        Assert.True(Pixels(png, fit, card with { Y = card.Y + 450, Height = 100 }, MiniGameStyle.ButtonGold) > 4000, "no continue button");
+        Assert.True(Pixels(png, fit, card with { Y = card.Y + 160, Height = 80 }, Lantern.Game.UI.UITheme.Gold) > 150, "no title");
+        Assert.True(Pixels(png, fit, card with { Y = card.Y + 450, Height = 100 }, UITheme.Gold) > 4000, "no continue button");
         // The part of the board below the card: no piece there is drawn at its full colour.
         var belowCard = PAQScreen.BoardArea with { Y = card.Bottom + 10, Height = PAQScreen.BoardArea.Bottom - card.Bottom - 10 };
         int litKinds = Enum.GetValues<OrbDefinition.eTYPE>().Count(t => Pixels(png, fit, belowCard, OrbLook.ColorOf(t), 10) > 100);

@@ -5,6 +5,7 @@ using Lantern.Game.Inventory;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Tests.Shell;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Tests.Inventory;
 

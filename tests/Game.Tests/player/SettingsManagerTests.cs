@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Lantern.Game.Common;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
 

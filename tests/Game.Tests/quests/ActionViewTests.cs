@@ -3,6 +3,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Tests.Shell;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Tests.Quests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Tests.Quests;
 

@@ -7,6 +7,7 @@ using Lantern.Engine.Text;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Orb;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Input;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Orb;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Orb;
 

@@ -4,10 +4,9 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Common;
 using Lantern.Game.Minigames.Screens;
-using Lantern.Game.Quests;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Orb;
 
@@ -49,7 +48,7 @@ public static class PAQScreen
     public static Button AddHelpButton(PAQController controller, PAQTutorialWindow tutorial)
     {
         var root = controller.Element ?? throw new InvalidOperationException("The puzzle controller has no screen element.");
-        var help = root.Add(MiniGameStyle.SecondaryButton("Help", "?"));
+        var help = root.Add(ScreenStyle.SecondaryButton("Help", "?"));
         help.Place(new Vector2(1, 0), new Vector2(-24, TopBarY), new Vector2(60, 60), new Vector2(1, 0));
         help.Label.FontSize = 36;
         help.Clicked += tutorial.Open;
@@ -73,7 +72,7 @@ public static class PAQScreen
 
     private static void BuildScoreCard(Scene scene, Element root, PAQController controller)
     {
-        var card = root.Add(MiniGameStyle.Card("ScoreCard", 20));
+        var card = root.Add(ScreenStyle.Card("ScoreCard"));
         card.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY + 72), new Vector2(672, 220), new Vector2(0.5f, 0));
 
         // The puzzle's picture sits between the score and the move time, in a frame of its own (which goes with it
@@ -90,9 +89,9 @@ public static class PAQScreen
         }).Stretch(-2, -2, -2, -2);
         controller.Art = art;
 
-        card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("ScoreCaption", ""), "MiniGame.Score", t => t.ToUpperInvariant()))
+        card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("ScoreCaption", ""), "MiniGame.Score", t => t.ToUpperInvariant()))
             .Place(Vector2.Zero, new Vector2(28, 16), new Vector2(200, 28), Vector2.Zero);
-        var score = card.Add(MiniGameStyle.Number("Score", "0/0", 54));
+        var score = card.Add(ScreenStyle.Number("Score", "0/0", 54));
         score.Place(Vector2.Zero, new Vector2(28, 42), new Vector2(210, 66), Vector2.Zero);
         var scoreTrack = card.Add(new Image("ScoreTrack")
         {
@@ -112,9 +111,9 @@ public static class PAQScreen
         scoreBar.Animations.Add(UIAnimation.Flash(scoreFill, Color.FromHex("#FFF3C8"), 0.6f));
         controller.ScoreBar = scoreBar;
 
-        card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
+        card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
             .Place(new Vector2(1, 0), new Vector2(-28, 16), new Vector2(200, 28), new Vector2(1, 0));
-        var time = card.Add(MiniGameStyle.Number("Timer", "00:00", 54, HorizontalAlign.Right));
+        var time = card.Add(ScreenStyle.Number("Timer", "00:00", 54, HorizontalAlign.Right));
         time.Place(new Vector2(1, 0), new Vector2(-28, 42), new Vector2(200, 66), new Vector2(1, 0));
         controller.TimerText = new LabelText(time);
         var timerRoot = card.Add(new Element("TimerBar") { Alpha = 0 });
@@ -125,7 +124,7 @@ public static class PAQScreen
         var timerObj = scene.CreateObject("TimerBar");
         controller.TimerBar = timerObj.AddComponent(new TimerController { Root = timerRoot, Fill = timerFill });
 
-        card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("MovesCaption", ""), "MiniGame.Moves", t => t.ToUpperInvariant()))
+        card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("MovesCaption", ""), "MiniGame.Moves", t => t.ToUpperInvariant()))
             .Place(Vector2.Zero, new Vector2(28, 168), new Vector2(110, 40), Vector2.Zero);
         var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(40, 40), Spacing = new Vector2(10, 0) });
         icons.Place(Vector2.Zero, new Vector2(138, 168), new Vector2(520, 40), Vector2.Zero);
@@ -194,7 +193,7 @@ public static class PAQScreen
 
         board.onFilled.AddListener(Fit);
         Fit();
-        var hint = root.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
+        var hint = root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
         hint.FontSize = 17;
         hint.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(672, 24), new Vector2(0.5f, 1));
     }

@@ -5,8 +5,8 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
-using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Platform;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Orb;
 
@@ -31,12 +31,12 @@ public sealed class PAQTutorialWindow : Component
 
     public static PAQTutorialWindow Build(Scene scene, Element parent)
     {
-        var root = MiniGameStyle.Backdrop(MiniGameViews.PAQTutorial);
+        var root = ScreenStyle.Backdrop(MiniGameViews.PAQTutorial);
         root.Stretch();
         var obj = scene.CreateObject(MiniGameViews.PAQTutorial, root, parent);
         var window = obj.AddComponent<PAQTutorialWindow>();
 
-        var card = root.Add(MiniGameStyle.Card("Tutorial.Card", 32));
+        var card = root.Add(ScreenStyle.Card("Tutorial.Card"));
         card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 1000));
         window._open = UIAnimation.Open(card, 0.35f);
         card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("Tutorial.Title")
@@ -84,13 +84,13 @@ public sealed class PAQTutorialWindow : Component
             VerticalAlign = VerticalAlign.Top,
         }, "PAQ.Tutorial.Keys")).Place(new Vector2(0.5f, 0), new Vector2(0, 762), new Vector2(560, 64), new Vector2(0.5f, 0));
 
-        var close = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.PrimaryButton("Tutorial.Close", ""), "PAQ.Tutorial.Close"));
+        var close = card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.PrimaryButton("Tutorial.Close", ""), "PAQ.Tutorial.Close"));
         close.Place(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(340, 88), new Vector2(0.5f, 1));
         close.Label.FontSize = 34;
         close.Shortcut = InputAction.Confirm;
         close.Clicked += window.Close;
         window.CloseButton = close;
-        card.Add(MiniGameStyle.KeyHint("Tutorial.CloseKeys", "Enter / Space")).Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(340, 28), new Vector2(0.5f, 1));
+        card.Add(ScreenStyle.KeyHint("Tutorial.CloseKeys", "Enter / Space")).Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(340, 28), new Vector2(0.5f, 1));
 
         scene.World.UI.Register(MiniGameViews.MiniGameCategory, MiniGameViews.PAQTutorial, root);
         return window;

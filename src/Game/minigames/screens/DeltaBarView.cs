@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Screens;
 
@@ -16,11 +16,11 @@ public static class DeltaBarView
 
     public static DeltaResourcesController Build(Scene scene, Element parent, Vector2 position, float width)
     {
-        var panel = MiniGameStyle.Card(MiniGameViews.DeltaBar, 24);
+        var panel = ScreenStyle.Card(MiniGameViews.DeltaBar);
         panel.Place(new Vector2(0.5f, 0), position, new Vector2(width, Height), new Vector2(0.5f, 0));
         var obj = scene.CreateObject(MiniGameViews.DeltaBar, panel, parent);
         const float captionWidth = 150;
-        panel.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.Caption("Collected", "", 20), "MiniGame.Collected", t => t.ToUpperInvariant()))
+        panel.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("Collected", "", 20), "MiniGame.Collected", t => t.ToUpperInvariant()))
             .Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(captionWidth, 40), new Vector2(0, 0.5f));
 
         var controller = obj.AddComponent<DeltaResourcesController>();
@@ -31,9 +31,9 @@ public static class DeltaBarView
             var chip = ResourceChip.Create(scene, panel, kind, new Vector2(24 + captionWidth + i * (chipWidth + 12), 12), chipWidth, 60, 32);
             var delta = new DeltaResources(chip.Counter);
             delta.DeltaIncrease.Add(UIAnimation.Punch(chip.Root, 1.12f, 0.3f));
-            delta.DeltaIncrease.Add(UIAnimation.Flash(chip.Value, MiniGameStyle.Gain, 0.6f));
+            delta.DeltaIncrease.Add(UIAnimation.Flash(chip.Value, UITheme.Gain, 0.6f));
             delta.DeltaDecrease.Add(UIAnimation.Punch(chip.Root, 0.9f, 0.3f));
-            delta.DeltaDecrease.Add(UIAnimation.Flash(chip.Value, MiniGameStyle.Loss, 0.6f));
+            delta.DeltaDecrease.Add(UIAnimation.Flash(chip.Value, UITheme.Loss, 0.6f));
             delta.CountToHeader.Add(UIAnimation.Rise(chip.Root, new Vector2(0, -60), 0.7f));
             switch (kind)
             {

@@ -2,8 +2,8 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Screens;
 
@@ -39,7 +39,7 @@ public sealed class ResourceChip
         var icon = root.Add(kind.Icon());
         icon.Position = new Vector2(height / 2 + 4, height / 2);
         icon.Size = new Vector2(height * 0.52f);
-        var value = root.Add(MiniGameStyle.Number("Chip.Value." + kind, "0", numberSize));
+        var value = root.Add(ScreenStyle.Number("Chip.Value." + kind, "0", numberSize));
         value.Place(new Vector2(0, 0.5f), new Vector2(height + 4, 0), new Vector2(width - height - 16, height), new Vector2(0, 0.5f));
         var counter = scene.CreateObject("Counter." + kind).AddComponent(new UITextGrossing
         {

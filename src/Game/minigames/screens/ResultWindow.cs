@@ -5,7 +5,7 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Screens;
 
@@ -32,14 +32,14 @@ public sealed class ResultWindow : Component
     public static ResultWindow Build(Scene scene, Element parent, bool won, MiniGameController controller)
     {
         string name = won ? MiniGameViews.Win : MiniGameViews.Lose;
-        var root = MiniGameStyle.Backdrop(name);
+        var root = ScreenStyle.Backdrop(name);
         root.Stretch();
         var obj = scene.CreateObject(name, root, parent);
         var window = obj.AddComponent<ResultWindow>();
         window.Won = won;
         window.Controller = controller;
 
-        var card = root.Add(MiniGameStyle.Card(name + ".Card", 32));
+        var card = root.Add(ScreenStyle.Card(name + ".Card"));
         card.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(620, 640));
         card.Add(new ResultEmblem(won)).Place(new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(220, 220), new Vector2(0.5f, 0));
         var title = card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Title")
@@ -77,7 +77,7 @@ public sealed class ResultWindow : Component
             window._chips[kind] = ResourceChip.Create(scene, rows, kind, new Vector2(i * 184, 0), 172, 76, 38);
         }
 
-        var button = card.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
+        var button = card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
         button.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(380, 92), new Vector2(0.5f, 1));
         button.Label.FontSize = 36;
         button.Shortcut = InputAction.Confirm;
@@ -88,7 +88,7 @@ public sealed class ResultWindow : Component
             window.Controller?.ApplyResult();
         };
         window.ContinueButton = button;
-        card.Add(MiniGameStyle.KeyHint(name + ".Keys", "Enter / Space"))
+        card.Add(ScreenStyle.KeyHint(name + ".Keys", "Enter / Space"))
             .Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 30), new Vector2(0.5f, 1));
 
         window._open = UIAnimation.Open(card, 0.4f);

@@ -1,5 +1,6 @@
-using Lantern.Game.Minigames.Orb;
+using Lantern.Engine.Input;
 using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Tests.Minigames;
 using Lantern.TestKit;
 
@@ -46,6 +47,30 @@ public sealed class PuzzleResumeTests : IDisposable
         Assert.False(_rig.Screens.Exit.IsAsking);
         Assert.False(_rig.Puzzle.IsDecided);
         Assert.Equal(MiniGameRig.PuzzleSubQuest, _rig.Player.CurrentSubQuest);
+    }
+
+    [Fact]
+    public void While_the_leave_question_is_up_the_keys_answer_it_and_the_board_under_it_stays_still()
+    {
+        _rig.Open();
+        _rig.PrepareBoard();
+        var input = _rig.World.Canvas.Input;
+        var cursor = _rig.Screens.Root.Find<PAQKeyboardCursor>("KeyboardCursor")!;
+
+        input.SendAction(InputAction.Back);
+        Assert.True(_rig.Screens.Exit.IsAsking);
+        input.SendAction(InputAction.Down);
+        input.SendAction(InputAction.Right);
+        Assert.False(cursor.Shown);
+        Assert.Equal(PAQView.eSTATE.eS_READY, _rig.View.GetCurrentState());
+
+        input.SendAction(InputAction.Back);
+        Assert.False(_rig.Screens.Exit.IsAsking);
+        input.SendAction(InputAction.Back);
+        input.SendAction(InputAction.Confirm);
+        _rig.Frames(0.5f);
+        Assert.True(_rig.Puzzle.IsDecided);
+        Assert.Equal("Lost", _rig.Player.CurrentSubQuest);
     }
 
     [Fact]

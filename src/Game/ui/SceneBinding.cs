@@ -1,7 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>Making scene objects for elements that already have their place in the tree.</summary>
 public static class SceneBinding

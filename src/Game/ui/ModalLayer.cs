@@ -3,7 +3,7 @@ using Lantern.Engine.Input;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// The whole-screen holder of a pop-up: a dimmed backdrop that takes every press and every key while the pop-up is
@@ -16,7 +16,7 @@ public sealed class ModalLayer : Element
     {
         Stretch();
         // Larger than the screen, so the backdrop still covers it while the pop-up scales in.
-        Backdrop = Add(new Image(name + ".Backdrop") { Color = ScreenStyle.Backdrop, BlocksPointer = true });
+        Backdrop = Add(ScreenStyle.Backdrop(name + ".Backdrop"));
         Backdrop.Stretch(-400, -400, -400, -400);
         Backdrop.PointerDown += e => e.Handled = true;
         Backdrop.PointerUp += e =>
@@ -44,13 +44,16 @@ public sealed class ModalLayer : Element
     public Image AddCard(Vector2 size, Vector2? offset = null)
     {
         var card = Add(ScreenStyle.Card(Name + ".Card"));
+        // A press on the card is the pop-up's own, not a tap outside it.
+        card.HitTestable = true;
         card.BlocksPointer = true;
         card.Place(new Vector2(0.5f), offset ?? Vector2.Zero, size);
         return card;
     }
 
-    /// <summary>Registers the layer as a pop-up of the UI framework; it starts hidden.</summary>
-    public UIView Register(UIFramework ui, string name) => ui.Register(UIFramework.PopUps, name, this);
+    /// <summary>Registers the layer with the UI framework (a pop-up unless another category is given); it starts hidden.</summary>
+    public UIView Register(UIFramework ui, string name, string category = UIFramework.PopUps, ViewTransition? show = null, ViewTransition? hide = null) =>
+        ui.Register(category, name, this, show, hide);
 
     protected override void OnAction(ActionEventArgs e)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>What a picture without a texture is drawn as.</summary>
 public enum ArtStandIn

@@ -1,6 +1,6 @@
 using Lantern.Game.Sheets;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// The texts of the screens' own controls ("Continue", "Inventory", ...) in both languages. A translation under

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>A button whose caption carries an icon before it (a coin before a price, a camera before "watch"), centred together.</summary>
 public sealed class UIPriceButton : Button

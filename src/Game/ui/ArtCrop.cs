@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Drawing;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// The part of a picture that covers a view without stretching it: as much of the picture as the view's

@@ -1,7 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Sheets;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>Keeps a control's text in the current language: sets it when the screen starts and on every language change.</summary>
 public sealed class UILocalizedText : Component

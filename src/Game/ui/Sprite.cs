@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// A picture of the game by name: the texture the renderer draws (its path under the art folder, without the

@@ -4,7 +4,7 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Minigames;
+namespace Lantern.Game.UI;
 
 /// <summary>
 /// A short canned animation of one element that can be replayed from its start or put back to rest. Its tweens

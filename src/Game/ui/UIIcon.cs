@@ -2,7 +2,7 @@ using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.UI;
 
-namespace Lantern.Game.Quests;
+namespace Lantern.Game.UI;
 
 /// <summary>The small pictures of the screens, drawn from shapes so they stay sharp at every size.</summary>
 public enum IconKind
