@@ -12,6 +12,9 @@ public static class AudioService
         get => _current;
         set => _current = value ?? new SilentAudio();
     }
+
+    /// <summary>Back to the silent audio of a process that has no backend yet.</summary>
+    public static void Reset() => _current = new SilentAudio();
 }
 
 /// <summary>Audio with no device: remembers volumes and the music name and logs what it would play at debug level.</summary>

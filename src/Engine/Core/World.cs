@@ -22,6 +22,7 @@ public sealed class World
     private readonly List<Component> _components = new();
     private readonly List<Component> _frameComponents = new();
     private readonly List<SceneLoadOperation> _loads = new();
+    private readonly Dictionary<Type, Component> _singletons = new();
     private readonly Scene _persistent;
 
     public World()
@@ -39,6 +40,9 @@ public sealed class World
         get => _current ??= new World();
         set => _current = value;
     }
+
+    /// <summary>Forgets the current world; the next use of <see cref="Current"/> creates a fresh one.</summary>
+    public static void ResetCurrent() => _current = null;
 
     public FrameClock Clock { get; } = new();
 
@@ -112,6 +116,16 @@ public sealed class World
 
     public IEnumerable<T> FindComponents<T>() where T : class =>
         _components.Where(c => !c.IsDestroyed && !c.SceneObject.IsDestroyed).OfType<T>();
+
+    /// <summary>
+    /// The component registered as the one of its type in this world, while it and its object live. Kept by the
+    /// world, not in a static, so a fresh world starts with none.
+    /// </summary>
+    public T? Singleton<T>() where T : Component =>
+        _singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroyed && !c.SceneObject.IsDestroyed ? (T)c : null;
+
+    /// <summary>Registers the component as the one of its type in this world, in place of any earlier one.</summary>
+    public void SetSingleton<T>(T component) where T : Component => _singletons[typeof(T)] = component;
 
     /// <summary>Advances one frame: clock, scene loads, component start and update, scheduled calls, routines, tweens.</summary>
     public void Tick(float deltaSeconds)

@@ -23,4 +23,7 @@ public static class Fonts
         get => _default;
         set => _default = value ?? new FixedMetricsFont();
     }
+
+    /// <summary>Back to the fixed metrics a process lays out with before the host loads its font.</summary>
+    public static void Reset() => _default = new FixedMetricsFont();
 }

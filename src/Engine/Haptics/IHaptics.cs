@@ -27,4 +27,7 @@ public static class HapticsService
         get => _current;
         set => _current = value ?? new LoggingHaptics();
     }
+
+    /// <summary>Back to the logging haptics of a process that has no motor installed.</summary>
+    public static void Reset() => _current = new LoggingHaptics();
 }

@@ -34,6 +34,17 @@ public static class Log
             _sink.Write(level, message);
     }
 
+    /// <summary>
+    /// Back to a silent log at the information level, with no capture on this async flow (one a test left open
+    /// stops recording).
+    /// </summary>
+    public static void Reset()
+    {
+        _sink = new NullLogSink();
+        MinimumLevel = LogLevel.Info;
+        _capture.Value = null;
+    }
+
     /// <summary>Records every line logged on this async flow until the returned scope is disposed.</summary>
     public static LogCapture Capture()
     {

@@ -44,8 +44,12 @@ public sealed class AdsManager
     /// <summary>Whether a video is on screen.</summary>
     public bool IsShowing => GamePlatform.RewardedVideo?.IsShowing == true;
 
-    /// <summary>Forgets the manager (tests); the next access creates a fresh one with an empty slot.</summary>
-    public static void Reset() => _instance = null;
+    /// <summary>Forgets the manager and the game identifier; the next access creates a fresh one with an empty slot.</summary>
+    public static void Reset()
+    {
+        _instance = null;
+        GameIdentifier = "";
+    }
 
     public void Init()
     {

@@ -6,11 +6,12 @@ namespace Lantern.Game.Extras;
 /// <summary>A bus of events found by name. Listening before any manager exists creates the manager.</summary>
 public sealed class EventManager : SceneSingleton<EventManager>
 {
-    private static Dictionary<string, UserEvent>? eventDictionary;
+    // The events of this bus; a new bus (a new world) starts with none.
+    private readonly Dictionary<string, UserEvent> _events = new(StringComparer.Ordinal);
 
     public static void StartListening(string eventName, Action<IEventParams> listener)
     {
-        var map = Map();
+        var map = Instance._events;
         if (!map.TryGetValue(eventName, out var evt))
         {
             evt = new UserEvent(eventName);
@@ -22,7 +23,7 @@ public sealed class EventManager : SceneSingleton<EventManager>
 
     public static void StopListening(string eventName, Action<IEventParams> listener)
     {
-        var map = Map();
+        var map = Instance._events;
         if (!map.TryGetValue(eventName, out var evt))
             return;
         evt.RemoveListener(listener);
@@ -38,29 +39,15 @@ public sealed class EventManager : SceneSingleton<EventManager>
     }
 
     /// <summary>Whether an event of that name is on the bus.</summary>
-    public static bool IsListened(string eventName) => eventDictionary?.ContainsKey(eventName) == true;
+    public static bool IsListened(string eventName) => IsActivated() && Instance._events.ContainsKey(eventName);
 
     public IEnumerator PostMessage(string eventName, IEventParams theParams, bool isPostingMsg)
     {
         if (isPostingMsg)
             yield return null;
-        if (eventDictionary is not null && eventDictionary.TryGetValue(eventName, out var evt))
+        if (_events.TryGetValue(eventName, out var evt))
             evt.Invoke(theParams);
     }
 
-    protected override void OnSingletonAwake() => eventDictionary ??= new Dictionary<string, UserEvent>(StringComparer.Ordinal);
-
-    protected override void OnDestroy()
-    {
-        if (!ReferenceEquals(instance, this))
-            return;
-        eventDictionary?.Clear();
-        eventDictionary = null;
-    }
-
-    private static Dictionary<string, UserEvent> Map()
-    {
-        _ = Instance;
-        return eventDictionary ??= new Dictionary<string, UserEvent>(StringComparer.Ordinal);
-    }
+    protected override void OnDestroy() => _events.Clear();
 }

@@ -20,6 +20,9 @@ public static class NotificationManager
         set => _instance = value;
     }
 
+    /// <summary>Forgets the installed controller; reschedules are only logged again.</summary>
+    public static void Reset() => _instance = null;
+
     private sealed class LoggingController : INotificationController
     {
         public void SetAllNotifications() => Log.Debug("[Notifications] reschedule all");

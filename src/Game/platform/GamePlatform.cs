@@ -52,6 +52,18 @@ public static class GamePlatform
     /// <summary>The rewarded-video service; none on a device without one, where no video is ever ready.</summary>
     public static IRewardedVideoService? RewardedVideo { get; set; }
 
+    /// <summary>Removes every installed service, as before the host installed its own.</summary>
+    public static void Reset()
+    {
+        _preferences = null;
+        _files = null;
+        _clock = null;
+        _device = null;
+        _web = null;
+        _remoteSettings = null;
+        RewardedVideo = null;
+    }
+
     private static InvalidOperationException NotInstalled(string what) =>
         new($"The platform service {what} is not installed; the host sets it at start.");
 }

@@ -34,6 +34,9 @@ public static class AES
         }
     }
 
+    /// <summary>Forgets the cipher of the last data folder; the next use derives the key again.</summary>
+    public static void Reset() => _cipher = null;
+
     public static string Encrypt(byte[] value) => Cipher.Encrypt(value);
 
     public static string Encrypt(string value) => Cipher.Encrypt(value);

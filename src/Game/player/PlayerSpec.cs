@@ -110,6 +110,9 @@ public sealed partial class PlayerSpec : IJsonOnSerializing
     /// <summary>Where the record looks up sub-quests and quests; the game's quest model unless a test sets another.</summary>
     public static IStoryLookup Story { get; set; } = EmptyStory.Instance;
 
+    /// <summary>Back to the empty story of a process whose quests are not loaded yet.</summary>
+    public static void ResetStory() => Story = EmptyStory.Instance;
+
     public string ID => _id;
 
     public Purchaser Purchaser => _purchaser;

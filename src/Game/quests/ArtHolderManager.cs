@@ -13,8 +13,6 @@ public sealed class ArtHolderManager : Component
     public const string MainArtFolder = "main";
     public const string IconFolder = "icons";
 
-    private static ArtHolderManager? _instance;
-
     public Asset _mainArt { get; set; } = new([]);
 
     public Asset _inventoryIcon { get; set; } = new([]);
@@ -28,7 +26,7 @@ public sealed class ArtHolderManager : Component
     {
         get
         {
-            if (_instance is { IsDestroyed: false } live && ReferenceEquals(live.World, World.Current))
+            if (World.Current.Singleton<ArtHolderManager>() is { } live)
                 return live;
             Log.Error("Haven't instance artholdermanager");
             return World.Current.CreateObject("ArtHolderManager").AddComponent<ArtHolderManager>();
@@ -47,11 +45,5 @@ public sealed class ArtHolderManager : Component
     }
 
     // Registered as soon as it exists, so components that start in the same frame already find it.
-    protected override void Awake() => _instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-            _instance = null;
-    }
+    protected override void Awake() => World.SetSingleton(this);
 }

@@ -35,6 +35,9 @@ public static class MainScene
     /// <summary>The parts of the scene built last (the host's autoplay reads them).</summary>
     public static Parts? Current { get; private set; }
 
+    /// <summary>Forgets the parts of the scene built last, as before any was built.</summary>
+    public static void Reset() => Current = null;
+
     public static void Register(World world) => world.RegisterScene(SceneName, scene => Build(scene));
 
     public static Parts Build(Scene scene)

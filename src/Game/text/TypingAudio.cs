@@ -4,4 +4,7 @@ namespace Lantern.Game.Text;
 public static class TypingAudio
 {
     public static ITypingAudio? Output { get; set; } = new EngineTypingAudio();
+
+    /// <summary>Back to the engine's audio.</summary>
+    public static void Reset() => Output = new EngineTypingAudio();
 }
