@@ -93,4 +93,18 @@ public class WorldTests
         Assert.Equal(5, ticks);
         Assert.False(probe.IsScheduled("pulse"));
     }
+
+    [Fact]
+    public void A_singleton_is_known_to_its_own_world_only_and_while_it_lives()
+    {
+        var world = new World();
+        var probe = world.CreateObject("p").AddComponent<Probe>();
+        world.SetSingleton(probe);
+
+        Assert.Same(probe, world.Singleton<Probe>());
+        Assert.Null(new World().Singleton<Probe>());
+
+        probe.SceneObject.Destroy();
+        Assert.Null(world.Singleton<Probe>());
+    }
 }

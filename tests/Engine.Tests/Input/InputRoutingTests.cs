@@ -1,10 +1,11 @@
 using System.Numerics;
 using Lantern.Engine.Input;
 using Lantern.Engine.UI;
+using Lantern.TestKit;
 
 namespace Lantern.Engine.Tests.Input;
 
-public class InputRoutingTests
+public class InputRoutingTests : FreshGameState
 {
     private readonly UiCanvas _canvas = new();
 

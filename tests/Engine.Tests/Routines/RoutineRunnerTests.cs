@@ -1,10 +1,11 @@
 using System.Collections;
 using Lantern.Engine.Core;
 using Lantern.Engine.Routines;
+using Lantern.TestKit;
 
 namespace Lantern.Engine.Tests.Routines;
 
-public class RoutineRunnerTests
+public class RoutineRunnerTests : FreshGameState
 {
     private readonly FrameClock _clock = new();
     private readonly RoutineRunner _runner;

@@ -2,10 +2,11 @@ using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
+using Lantern.TestKit;
 
 namespace Lantern.Engine.Tests.Text;
 
-public class TextLayoutTests
+public class TextLayoutTests : FreshGameState
 {
     // Every character is 10 units wide at size 20 and a line is 25 units high.
     private static readonly FixedMetricsFont Font = new(0.5f, 1.25f, 1f);

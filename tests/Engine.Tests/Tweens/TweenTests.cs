@@ -2,10 +2,11 @@ using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
+using Lantern.TestKit;
 
 namespace Lantern.Engine.Tests.Tweens;
 
-public class TweenTests
+public class TweenTests : FreshGameState
 {
     private readonly World _world = new();
 

@@ -2,10 +2,11 @@ using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Pooling;
 using Lantern.Engine.UI;
+using Lantern.TestKit;
 
 namespace Lantern.Engine.Tests.UI;
 
-public class ElementTests
+public class ElementTests : FreshGameState
 {
     private readonly UiCanvas _canvas = new();
 

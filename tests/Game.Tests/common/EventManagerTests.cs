@@ -1,10 +1,11 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Common;
 using Lantern.Game.Extras;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Common;
 
-public class EventManagerTests
+public class EventManagerTests : FreshGameState
 {
     private sealed class Note : IEventParams
     {
@@ -58,6 +59,19 @@ public class EventManagerTests
 
         Assert.False(EventManager.IsListened("e"));
         EventManager.TriggerEvent("e", new IEventParams(), isPostingMsg: false);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void A_new_world_starts_with_an_empty_bus()
+    {
+        int calls = 0;
+        EventManager.StartListening("e", _ => calls++);
+
+        World.Current = new World();
+        EventManager.TriggerEvent("e", new IEventParams(), isPostingMsg: false);
+
+        Assert.False(EventManager.IsListened("e"));
         Assert.Equal(0, calls);
     }
 }

@@ -1,9 +1,10 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Common;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Common;
 
-public class SceneSingletonTests
+public class SceneSingletonTests : FreshGameState
 {
     private sealed class Probe : SceneSingleton<Probe>
     {

@@ -2,10 +2,11 @@ using System.Collections;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Common;
 
-public class StateMachineTests
+public class StateMachineTests : FreshGameState
 {
     private enum S
     {

@@ -5,10 +5,11 @@ using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
 using Lantern.Game.Extras;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Common;
 
-public sealed class UIHelpersTests
+public sealed class UIHelpersTests : FreshGameState
 {
     private readonly World _world = new();
     private readonly HeadlessHost _host;

@@ -11,21 +11,11 @@ using Lantern.TestKit;
 namespace Lantern.Game.Tests.Config;
 
 /// <summary>A fresh world, platform and configuration state for each test, with a recording player receiver.</summary>
-public abstract class ConfigTestBase : IDisposable
+public abstract class ConfigTestBase : FreshGameState
 {
-    private readonly Action<PlayerConfig.Data>? _previousReceiver;
-
     protected ConfigTestBase()
     {
-        World.Current = new World();
         Platform = TestPlatform.Install();
-        ConfigManager.Reset();
-        Localization.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        MiniGamesManager.Reset();
-        MonetizationData.Reset();
-        _previousReceiver = ConfigManager.PlayerDataReceiver;
         ConfigManager.PlayerDataReceiver = PlayerData.Add;
     }
 
@@ -57,11 +47,9 @@ public abstract class ConfigTestBase : IDisposable
         return frames;
     }
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
-        ConfigManager.PlayerDataReceiver = _previousReceiver;
-        ConfigManager.Reset();
         Platform.Dispose();
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

@@ -13,23 +13,17 @@ using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Config;
 
-public sealed class LoadingSceneTests : IDisposable
+public sealed class LoadingSceneTests : FreshGameState
 {
-    private readonly TestPlatform _platform = TestPlatform.Install();
+    private readonly TestPlatform _platform;
     private readonly ScriptedConfigLoading _config = new();
     private readonly World _world = new();
     private readonly HeadlessHost _host;
 
     public LoadingSceneTests()
     {
+        _platform = TestPlatform.Install();
         World.Current = _world;
-        ConfigManager.Reset();
-        Localization.Reset();
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        MonetizationData.Reset();
-        MiniGamesManager.Reset();
         _host = new HeadlessHost(_world, 0.05f);
         _platform.RemoteSettings.HoldFetch = true;
         // A main scene that only shows a title: these tests are about the loading scene releasing it.
@@ -47,10 +41,10 @@ public sealed class LoadingSceneTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        ConfigManager.Reset();
         _platform.Dispose();
+        base.Dispose();
     }
 
     [Fact]

@@ -2,25 +2,18 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Game.Economy;
 using Lantern.Game.Platform;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Economy;
 
-public sealed class AdsManagerTests : IDisposable
+public sealed class AdsManagerTests : FreshGameState
 {
     private readonly LocalRewardedVideo _video = new(durationSeconds: 3f);
     private int _granted;
 
     public AdsManagerTests()
     {
-        World.Current = new World();
         GamePlatform.RewardedVideo = _video;
-        AdsManager.Reset();
-    }
-
-    public void Dispose()
-    {
-        GamePlatform.RewardedVideo = null;
-        AdsManager.Reset();
     }
 
     private AdsManager Ads => AdsManager.Instance;

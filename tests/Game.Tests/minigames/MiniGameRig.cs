@@ -24,7 +24,7 @@ namespace Lantern.Game.Tests.Minigames;
 /// puzzle sub-quest "Gate" (minigame "Paq_T"), whose win action goes to "Won" and whose loss action to "Lost".
 /// Frames are stepped by hand; refills are drawn from a fixed cycle of three kinds.
 /// </summary>
-public sealed class MiniGameRig : IDisposable
+public sealed class MiniGameRig : FreshGameState
 {
     public const string PuzzleSubQuest = "Gate";
     public const string PuzzleId = "Paq_T";
@@ -43,25 +43,17 @@ public sealed class MiniGameRig : IDisposable
 
     public static readonly string[] Moves = ["1,2 0,2", "3,2 2,2", "5,2 4,2"];
 
-    private readonly IRandomSource _random = GameRandom.Shared;
-    private readonly IHaptics _haptics = HapticsService.Current;
     private readonly RecordingRenderer _renderer = new() { Record = false };
 
     public MiniGameRig(int requiredScore = 100, int countAttempts = 3, int secondChancePrice = 20, int secondChanceValue = 2,
-        int timeToAttempt = 10, int soft = 100, bool keepFiles = false, TestPlatform? platform = null)
+        int timeToAttempt = 10, int soft = 100)
     {
-        World.Current = new World();
-        Platform = platform ?? TestPlatform.Install();
+        Platform = TestPlatform.Install();
         MonetizationData.SetFromConfigHolder(new MonetizationData
         {
             SubscriptionSoft = new SubscriptionData(1f),
             SubscriptionEnergy = new SubscriptionData(1f),
         });
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        MiniGamesManager.Reset();
-        Localization.Reset();
-        SettingsManager.Reset();
         GameRandom.Shared = ScriptedRandom.Fractions(0.1f, 0.5f, 0.9f);
         HapticsService.Current = Haptics;
         Log = Engine.Logging.Log.Capture();
@@ -181,18 +173,11 @@ public sealed class MiniGameRig : IDisposable
 
     public SaveMiniGameSpec? SavedProgress() => new SaveMiniGameManager().Load();
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Dispose();
-        GameRandom.Shared = _random;
-        HapticsService.Current = _haptics;
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        MiniGamesManager.Reset();
-        Localization.Reset();
-        SettingsManager.Reset();
-        MonetizationData.Reset();
         Platform.Dispose();
+        base.Dispose();
     }
 
     private void Build()

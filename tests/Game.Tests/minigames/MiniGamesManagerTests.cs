@@ -2,15 +2,12 @@ using System.Numerics;
 using Lantern.Engine.Logging;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Minigames;
 
-public sealed class MiniGamesManagerTests : IDisposable
+public sealed class MiniGamesManagerTests : FreshGameState
 {
-    public MiniGamesManagerTests() => MiniGamesManager.Reset();
-
-    public void Dispose() => MiniGamesManager.Reset();
-
     private static PAQSpec Puzzle(string id, int requiredScores) =>
         new(id, "art", false, 10, 1, new Vector2(6, 5), [], requiredScores, 3, 20);
 

@@ -9,12 +9,22 @@ using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Minigames;
 
-public sealed class SaveMiniGameManagerTests : IDisposable
+public sealed class SaveMiniGameManagerTests : FreshGameState
 {
-    private readonly TestPlatform _platform = TestPlatform.Install();
-    private readonly SaveMiniGameManager _saves = new();
+    private readonly TestPlatform _platform;
+    private readonly SaveMiniGameManager _saves;
 
-    public void Dispose() => _platform.Dispose();
+    public SaveMiniGameManagerTests()
+    {
+        _platform = TestPlatform.Install();
+        _saves = new SaveMiniGameManager();
+    }
+
+    public override void Dispose()
+    {
+        _platform.Dispose();
+        base.Dispose();
+    }
 
     /// <summary>A [columns][rows] board of kinds 0 and 3; each piece worth 10·x + y.</summary>
     private static OrbSpec[][] Board(int columns, int rows) =>

@@ -1,9 +1,10 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Platform;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Platform;
 
-public class LocalRewardedVideoTests
+public class LocalRewardedVideoTests : FreshGameState
 {
     private readonly LocalRewardedVideo _video = new(durationSeconds: 2f);
     private readonly List<ShowResult> _results = new();

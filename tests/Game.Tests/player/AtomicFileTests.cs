@@ -3,11 +3,15 @@ using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Player;
 
-public sealed class AtomicFileTests : IDisposable
+public sealed class AtomicFileTests : FreshGameState
 {
     private readonly TempFileStore _files = new();
 
-    public void Dispose() => _files.Dispose();
+    public override void Dispose()
+    {
+        _files.Dispose();
+        base.Dispose();
+    }
 
     private string Target => Path.Combine(_files.DataPath, "sub", "save.txt");
 

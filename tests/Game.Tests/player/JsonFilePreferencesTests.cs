@@ -4,11 +4,15 @@ using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Player;
 
-public sealed class JsonFilePreferencesTests : IDisposable
+public sealed class JsonFilePreferencesTests : FreshGameState
 {
     private readonly TempFileStore _files = new();
 
-    public void Dispose() => _files.Dispose();
+    public override void Dispose()
+    {
+        _files.Dispose();
+        base.Dispose();
+    }
 
     private string FilePath => Path.Combine(_files.DataPath, "Preferences.json");
 

@@ -13,7 +13,7 @@ namespace Lantern.Game.Tests.Player;
 /// A clean process-wide state for one player test: a fresh world, a temporary data folder, a settable clock, the
 /// economy multipliers, a scripted story and a log capture. Disposing puts the defaults back.
 /// </summary>
-public sealed class PlayerTestContext : IDisposable
+public sealed class PlayerTestContext : FreshGameState
 {
     public static readonly DateTime Start = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
 
@@ -21,7 +21,6 @@ public sealed class PlayerTestContext : IDisposable
 
     public PlayerTestContext(float softMultiplier = 1f, float energyMultiplier = 1f)
     {
-        World.Current = new World();
         Platform = TestPlatform.Install();
         Platform.Clock.UtcNow = Start;
         MonetizationData.SetFromConfigHolder(new MonetizationData
@@ -29,11 +28,7 @@ public sealed class PlayerTestContext : IDisposable
             SubscriptionSoft = new SubscriptionData(softMultiplier),
             SubscriptionEnergy = new SubscriptionData(energyMultiplier),
         });
-        ConfigManager.Reset();
-        Localization.Reset();
         AudioService.Current = Audio;
-        PlayerManager.Reset();
-        SettingsManager.Reset();
         PlayerSpec.Story = Story;
         _log = Engine.Logging.Log.Capture();
     }
@@ -80,16 +75,10 @@ public sealed class PlayerTestContext : IDisposable
         return player;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        PlayerManager.Reset();
-        SettingsManager.Reset();
-        ConfigManager.Reset();
-        Localization.Reset();
-        AudioService.Current = new SilentAudio();
-        PlayerSpec.Story = new FakeStory();
-        MonetizationData.Reset();
         Platform.Dispose();
+        base.Dispose();
     }
 }

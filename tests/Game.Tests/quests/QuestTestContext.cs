@@ -16,26 +16,18 @@ namespace Lantern.Game.Tests.Quests;
 /// A clean process-wide state for the quest, inventory and video tests: a fresh world and platform, neutral economy
 /// multipliers, no registries, a local video service and a log capture. Disposing puts the defaults back.
 /// </summary>
-public sealed class QuestTestContext : IDisposable
+public sealed class QuestTestContext : FreshGameState
 {
-    private readonly IRandomSource _random = GameRandom.Shared;
-
     /// <param name="videoSeconds">How long a rewarded video of the local service plays.</param>
     public QuestTestContext(float videoSeconds = 1f)
     {
         Video = new LocalRewardedVideo(videoSeconds);
-        World.Current = new World();
         Platform = TestPlatform.Install();
         MonetizationData.SetFromConfigHolder(new MonetizationData
         {
             SubscriptionSoft = new SubscriptionData(1f),
             SubscriptionEnergy = new SubscriptionData(1f),
         });
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        AdsManager.Reset();
-        Localization.Reset();
         GamePlatform.RewardedVideo = Video;
         Log = Engine.Logging.Log.Capture();
     }
@@ -76,17 +68,10 @@ public sealed class QuestTestContext : IDisposable
         Assert.True(Video.Finish());
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Log.Dispose();
-        GameRandom.Shared = _random;
-        GamePlatform.RewardedVideo = null;
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        AdsManager.Reset();
-        Localization.Reset();
-        MonetizationData.Reset();
         Platform.Dispose();
+        base.Dispose();
     }
 }

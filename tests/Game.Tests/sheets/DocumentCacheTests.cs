@@ -8,13 +8,14 @@ namespace Lantern.Game.Tests.Sheets;
 
 public class DocumentCacheTests : IDisposable
 {
-    private readonly TestPlatform _platform = TestPlatform.Install();
+    // The fixture first: it starts the process state afresh, then the platform goes in.
     private readonly SheetFixture _sheets = SheetFixture.With("Config");
+    private readonly TestPlatform _platform = TestPlatform.Install();
 
     public void Dispose()
     {
-        _sheets.Dispose();
         _platform.Dispose();
+        _sheets.Dispose();
     }
 
     [Fact]

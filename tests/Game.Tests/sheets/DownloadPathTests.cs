@@ -8,16 +8,17 @@ using Lantern.TestKit;
 namespace Lantern.Game.Tests.Sheets;
 
 /// <summary>The real download path against the local sheet server, over loopback.</summary>
-public class DownloadPathTests : IDisposable
+public class DownloadPathTests : FreshGameState
 {
-    private readonly TestPlatform _platform = TestPlatform.Install();
-    private readonly SheetFixture _reset = SheetFixture.With("Unused");
+    private readonly TestPlatform _platform;
     private readonly string _folder = Path.Combine(RepositoryPaths.Content, "sheets");
 
-    public void Dispose()
+    public DownloadPathTests() => _platform = TestPlatform.Install();
+
+    public override void Dispose()
     {
-        _reset.Dispose();
         _platform.Dispose();
+        base.Dispose();
     }
 
     private static int FreePort()

@@ -1,18 +1,15 @@
 using Lantern.Game.Sheets;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Sheets;
 
 /// <summary>
-/// Loads small documents written inline as CSV, through the same path as the repository's sheets, and resets the
-/// connector's process-wide state before and after.
+/// A fresh process state with small documents loaded, written inline as CSV, through the same path as the
+/// repository's sheets. Created first in a test, before any other set-up.
 /// </summary>
-public sealed class SheetFixture : IDisposable
+public sealed class SheetFixture : FreshGameState
 {
-    private SheetFixture()
-    {
-        Reader.Reset();
-        Settings.Instance = new Settings();
-    }
+    private SheetFixture() => Settings.Instance = new Settings();
 
     public Settings Settings => Settings.Instance;
 
@@ -37,13 +34,5 @@ public sealed class SheetFixture : IDisposable
         Settings.AddDoc(template);
         Reader.sheets[doc] = data;
         return this;
-    }
-
-    public void Dispose()
-    {
-        Reader.Reset();
-        Reader.Web = null;
-        Reader.LocalNow = null;
-        Settings.Reset();
     }
 }

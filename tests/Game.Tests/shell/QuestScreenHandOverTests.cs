@@ -19,9 +19,8 @@ using Lantern.TestKit;
 namespace Lantern.Game.Tests.Shell;
 
 /// <summary>The real main scene: the quest screen hands a minigame sub-quest to the puzzle and takes the story back.</summary>
-public sealed class QuestScreenHandOverTests : IDisposable
+public sealed class QuestScreenHandOverTests : FreshGameState
 {
-    private readonly IRandomSource _random = GameRandom.Shared;
     private readonly TestPlatform _platform;
     private readonly LogCapture _log;
     private readonly HeadlessHost _host;
@@ -37,12 +36,6 @@ public sealed class QuestScreenHandOverTests : IDisposable
             SubscriptionSoft = new SubscriptionData(1f),
             SubscriptionEnergy = new SubscriptionData(1f),
         });
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        MiniGamesManager.Reset();
-        Localization.Reset();
-        TypingSettings.Shared = new TypingSettings();
         GameRandom.Shared = new GameRandom(3);
         _log = Log.Capture();
         _platform.Preferences.SetInt(Lantern.Game.Minigames.Orb.PAQTutorialWindow.SeenKey, 1);
@@ -70,18 +63,11 @@ public sealed class QuestScreenHandOverTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        GameRandom.Shared = _random;
-        TypingSettings.Shared = new TypingSettings();
-        PlayerManager.Reset();
-        QuestManager.Reset();
-        InventoryManager.Reset();
-        MiniGamesManager.Reset();
-        Localization.Reset();
-        MonetizationData.Reset();
         _platform.Dispose();
+        base.Dispose();
     }
 
     private UIQuestController Quest => _parts.Quest;

@@ -28,13 +28,11 @@ public sealed class ScreenRig : IDisposable
     public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, params (string Id, int Count)[] items)
     {
         World = World.Current;
-        TypingSettings.Shared = new TypingSettings();
         GameRandom.Shared = new GameRandom(11);
 
         QuestManager.SetFromSerializedConfig(ScreenStory.Quests(), ScreenStory.SubQuests());
         InventoryManager.SetFromHolder(ScreenStory.Items());
         // The story's texts come as a configuration would bring them, so a change of language finds them too.
-        ConfigManager.Reset();
         ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = ScreenStory.Texts() });
         Localization.SetLanguage(language);
         QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 },
@@ -89,10 +87,5 @@ public sealed class ScreenRig : IDisposable
 
     public bool IsShown(string popUp) => UI.IsShown(UIFramework.PopUps, popUp);
 
-    public void Dispose()
-    {
-        TypingSettings.Shared = new TypingSettings();
-        ConfigManager.Reset();
-        _context.Dispose();
-    }
+    public void Dispose() => _context.Dispose();
 }

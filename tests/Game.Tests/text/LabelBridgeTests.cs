@@ -3,11 +3,12 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.UI;
 using Lantern.Game.Text;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Text;
 
 /// <summary>The bridge from the typing to an engine label: looks, places and the cursor reach the label's own quads.</summary>
-public sealed class LabelBridgeTests
+public sealed class LabelBridgeTests : FreshGameState
 {
     private readonly Label _label;
     private readonly ITypingLabel _typing;

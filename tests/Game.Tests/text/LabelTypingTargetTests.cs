@@ -8,7 +8,7 @@ using Lantern.TestKit;
 namespace Lantern.Game.Tests.Text;
 
 /// <summary>The typing on a real engine label, drawn headless with fixed-width glyphs (16 units a letter at size 32).</summary>
-public sealed class LabelTypingTargetTests : TypingTestBase
+public sealed class LabelTypingTargetTests : FreshGameState
 {
     private readonly World _world;
     private readonly Label _label;
@@ -18,7 +18,6 @@ public sealed class LabelTypingTargetTests : TypingTestBase
     {
         World.Current = _world = new World();
         Fonts.Default = new FixedMetricsFont();
-        TypingSettings.Shared = new TypingSettings();
         var type = TypingRig.Type(3600);
         type.cursor = new TextTypingCursor { symbols = "|", animSpeed = 1 };
         TypingTypeLibrary.UseTypes([type]);

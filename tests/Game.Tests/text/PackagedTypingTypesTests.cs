@@ -3,7 +3,7 @@ using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class PackagedTypingTypesTests : TypingTestBase
+public sealed class PackagedTypingTypesTests : FreshGameState
 {
     private static readonly List<TextTypingType> Types = TypingTypeLibrary.LoadPackaged();
 

@@ -4,7 +4,7 @@ using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class TextTypingTests : TypingTestBase
+public sealed class TextTypingTests : FreshGameState
 {
     private const string Forty = "Сквозь туман проступали огни деревни...";
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Lantern.Game.Text;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class TypingCursorTests : TypingTestBase
+public sealed class TypingCursorTests : FreshGameState
 {
     private static TypingRig Rig(TextTypingCursor cursor, int speed = 60)
     {

@@ -17,7 +17,6 @@ public sealed class TypingRig
     public TypingRig(TextTypingType[] types, int typeId, params int[] draws)
     {
         World.Current = World = new World();
-        TypingSettings.Shared = new TypingSettings();
         TypingAudio.Output = null;
         TypingTypeLibrary.UseTypes(types);
         Random = ScriptedRandom.IntsThenLast(draws);

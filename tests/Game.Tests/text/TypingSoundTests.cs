@@ -1,9 +1,10 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Text;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class TypingSoundTests : TypingTestBase
+public sealed class TypingSoundTests : FreshGameState
 {
     private static TextTypingType Voiced(bool permanently = false, params TextTypingSoundList[] groups)
     {

@@ -1,10 +1,11 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Extras;
 using Lantern.Game.Text;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Text;
 
-public sealed class UITextTypingTests
+public sealed class UITextTypingTests : FreshGameState
 {
     private static (World World, FakeTypingLabel Label, UITextTyping Typer) Rig()
     {

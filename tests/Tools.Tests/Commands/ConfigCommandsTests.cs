@@ -4,11 +4,15 @@ using Lantern.Tools.Commands;
 
 namespace Lantern.Tools.Tests.Commands;
 
-public sealed class ConfigCommandsTests : IDisposable
+public sealed class ConfigCommandsTests : FreshGameState
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lantern-tool-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public override void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+    }
 
     private (int Code, string Out, string Err) Run(params string[] args)
     {

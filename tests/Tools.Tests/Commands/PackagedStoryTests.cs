@@ -7,20 +7,9 @@ using Lantern.Tools.Content;
 namespace Lantern.Tools.Tests.Commands;
 
 /// <summary>The committed sheets, the packaged configuration built from them, and the story check.</summary>
-public class PackagedStoryTests : IDisposable
+public class PackagedStoryTests : FreshGameState
 {
     private readonly string _root = RepositoryPaths.Root;
-
-    public PackagedStoryTests() => Reset();
-
-    public void Dispose() => Reset();
-
-    // The build fills the connector's documents and settings, which live for the whole process.
-    private static void Reset()
-    {
-        Reader.Reset();
-        Settings.Reset();
-    }
 
     private ConfigHolder Built() => ContentCommands.BuildFrom(Path.Combine(_root, "content", "sheets"));
 

@@ -5,12 +5,16 @@ using Lantern.Tools.Commands;
 namespace Lantern.Tools.Tests.Commands;
 
 /// <summary>The "save decrypt" and "save encrypt" verbs, run in-process.</summary>
-public sealed class SaveCommandsTests : IDisposable
+public sealed class SaveCommandsTests : FreshGameState
 {
     private const string DataPath = "/home/player/.local/share/Lantern";
     private readonly TempFileStore _files = new();
 
-    public void Dispose() => _files.Dispose();
+    public override void Dispose()
+    {
+        _files.Dispose();
+        base.Dispose();
+    }
 
     private static (int Code, string Out, string Err) Run(params string[] args)
     {

@@ -10,14 +10,18 @@ namespace Lantern.Tools.Tests.Commands;
 /// Kills a process that saves the player in a tight loop at random moments, again and again, and checks that the
 /// save always loads whole and never goes back: each round's child continues from what the last one left.
 /// </summary>
-public sealed class SaveCrashSafetyTests : IDisposable
+public sealed class SaveCrashSafetyTests : FreshGameState
 {
     private const int Rounds = 50;
     private static readonly TimeSpan ReadyLimit = TimeSpan.FromSeconds(30);
 
     private readonly TempFileStore _files = new();
 
-    public void Dispose() => _files.Dispose();
+    public override void Dispose()
+    {
+        _files.Dispose();
+        base.Dispose();
+    }
 
     [Fact]
     public void A_save_killed_at_any_moment_loads_the_new_or_the_previous_state()

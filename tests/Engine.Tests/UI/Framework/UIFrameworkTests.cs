@@ -1,11 +1,12 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
-using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
+using Lantern.Engine.UI;
+using Lantern.TestKit;
 
 namespace Lantern.Engine.Tests.UI.Framework;
 
-public class UIFrameworkTests
+public class UIFrameworkTests : FreshGameState
 {
     private readonly World _world = new();
     private readonly Element _health = new("PopUpHealth");

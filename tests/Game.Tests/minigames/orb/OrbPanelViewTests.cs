@@ -8,7 +8,7 @@ using static Lantern.Game.Minigames.Orb.PAQView.eSTATE;
 namespace Lantern.Game.Tests.Minigames.Orb;
 
 /// <summary>The board's view on the real element tree, driven through the canvas input without a window.</summary>
-public class OrbPanelViewTests
+public class OrbPanelViewTests : FreshGameState
 {
     private readonly World _world = new();
     private readonly OrbBoard _board;

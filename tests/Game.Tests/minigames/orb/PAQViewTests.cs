@@ -7,7 +7,7 @@ using static Lantern.Game.Minigames.Orb.PAQView.eSTATE;
 
 namespace Lantern.Game.Tests.Minigames.Orb;
 
-public class PAQViewTests
+public class PAQViewTests : FreshGameState
 {
     private sealed class Transitions : IObserver
     {
