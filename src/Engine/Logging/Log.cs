@@ -42,7 +42,7 @@ public static class Log
     {
         _sink = new NullLogSink();
         MinimumLevel = LogLevel.Info;
-        _capture.Value = null;
+        ActiveCapture.Value = null;
     }
 
     /// <summary>Records every line logged on this async flow until the returned scope is disposed.</summary>

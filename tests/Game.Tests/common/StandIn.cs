@@ -23,6 +23,8 @@ public static class StandIn
             return Convert.ChangeType(Convert.ToDouble(start ?? 0) + 1, type, System.Globalization.CultureInfo.InvariantCulture);
         if (type == typeof(TimeSpan))
             return ((TimeSpan?)start ?? TimeSpan.Zero) + TimeSpan.FromTicks(1);
+        if (type.IsValueType && !Equals(start, Activator.CreateInstance(type)))
+            return Activator.CreateInstance(type)!;
         if (type.IsArray)
             return Array.CreateInstance(type.GetElementType()!, 1);
         if (typeof(Delegate).IsAssignableFrom(type))

@@ -3,11 +3,12 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Input;
 using Lantern.Engine.UI;
 using Lantern.Game.UI;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.UI;
 
 /// <summary>The dialog card on a bare canvas: which key or press answers it, and how its stack fits its texts.</summary>
-public sealed class DialogCardTests
+public sealed class DialogCardTests : FreshGameState
 {
     private const string Short = "Leave now?";
 
