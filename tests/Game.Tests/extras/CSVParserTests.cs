@@ -1,7 +1,7 @@
 using Lantern.Game.Common;
 using Lantern.Game.Extras;
 
-namespace Lantern.Game.Tests.Common;
+namespace Lantern.Game.Tests.Extras;
 
 public class CSVParserTests
 {

@@ -1,9 +1,10 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Extras;
+using Lantern.Game.Tests.Text;
 using Lantern.Game.Text;
 using Lantern.TestKit;
 
-namespace Lantern.Game.Tests.Text;
+namespace Lantern.Game.Tests.Extras;
 
 public sealed class UITextTypingTests : FreshGameState
 {

@@ -3,7 +3,7 @@ using Lantern.Game.Common;
 using Lantern.Game.Extras;
 using Lantern.TestKit;
 
-namespace Lantern.Game.Tests.Common;
+namespace Lantern.Game.Tests.Extras;
 
 public class EventManagerTests : FreshGameState
 {
