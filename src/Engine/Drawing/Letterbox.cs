@@ -8,8 +8,11 @@ namespace Lantern.Engine.Drawing;
 /// </summary>
 public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 WindowSize)
 {
+    public const float DesignWidth = 720;
+    public const float DesignHeight = 1280;
+
     /// <summary>The design size every screen is laid out in.</summary>
-    public static readonly Vector2 DesignSize = new(720, 1280);
+    public static readonly Vector2 DesignSize = new(DesignWidth, DesignHeight);
 
     public static Letterbox Fit(Vector2 windowSize) => Fit(windowSize, DesignSize);
 

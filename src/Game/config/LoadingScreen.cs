@@ -27,7 +27,7 @@ public static class LoadingScreen
         root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
 
         // Only the regular face is used here, so the first frame does not wait for the other faces.
-        var emblem = new UILanternEmblem { Anchor = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0), Position = new Vector2(0, 250) };
+        var emblem = new UILanternEmblem { Anchor = Anchors.TopCenter, Pivot = Anchors.TopCenter, Position = new Vector2(0, 250) };
         scene.CreateObject("Emblem", emblem).AddComponent(new TransformLoopScaler { endScale = 1.03f, duration = 1.6f });
 
         root.Add(new Label("Title", "LANTERN")
@@ -37,17 +37,17 @@ public static class LoadingScreen
             HorizontalAlign = HorizontalAlign.Center,
             ShadowColor = UITheme.Shadow,
             ShadowOffset = new Vector2(0, 4),
-        }.Place(new Vector2(0.5f, 0), new Vector2(0, 600), new Vector2(640, 120), new Vector2(0.5f, 0)));
+        }.Place(Anchors.TopCenter, new Vector2(0, 600), new Vector2(640, 120)));
 
         root.Add(new Label("Subtitle", "a story told by lamplight")
         {
             FontSize = 32,
             Color = UITheme.Muted,
             HorizontalAlign = HorizontalAlign.Center,
-        }.Place(new Vector2(0.5f, 0), new Vector2(0, 716), new Vector2(640, 50), new Vector2(0.5f, 0)));
+        }.Place(Anchors.TopCenter, new Vector2(0, 716), new Vector2(640, 50)));
 
         var track = root.Add(new Image("ProgressTrack") { Color = UITheme.Track, CornerRadius = 11, HitTestable = false });
-        track.Place(new Vector2(0.5f, 0), new Vector2(0, 1010), new Vector2(460, 22), new Vector2(0.5f, 0));
+        track.Place(Anchors.TopCenter, new Vector2(0, 1010), new Vector2(460, 22));
         var fill = track.Add(new Image("ProgressFill") { Color = UITheme.Gold, CornerRadius = 11, FillAmount = 0, HitTestable = false });
         fill.Stretch();
 
@@ -57,7 +57,7 @@ public static class LoadingScreen
             Color = UITheme.Parchment,
             HorizontalAlign = HorizontalAlign.Center,
         });
-        progress.Place(new Vector2(0.5f, 0), new Vector2(0, 1052), new Vector2(600, 44), new Vector2(0.5f, 0));
+        progress.Place(Anchors.TopCenter, new Vector2(0, 1052), new Vector2(600, 44));
 
         var version = root.Add(new Label("Version", "v" + services.Device.ApplicationVersion)
         {
@@ -65,7 +65,7 @@ public static class LoadingScreen
             Color = UITheme.Muted.WithAlpha(0.6f),
             HorizontalAlign = HorizontalAlign.Center,
         });
-        version.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(400, 34), new Vector2(0.5f, 1));
+        version.Place(Anchors.BottomCenter, new Vector2(0, -40), new Vector2(400, 34));
 
         var logic = scene.CreateObject("Loading");
         var controller = new LoadConfigController

@@ -37,11 +37,11 @@ public sealed class InventoryItem : Button
         _selected = Add(new Image("Selected") { Color = Color.Clear, OutlineColor = UITheme.Gold, OutlineThickness = 4, CornerRadius = 24, HitTestable = false, Visible = false });
         _selected.Stretch(-4, -4, -4, -4);
         _image = Add(new UIArtImage("Icon") { StandIn = ArtStandIn.Tile, CornerRadius = 20, Color = owned ? Color.White : new Color(0.55f, 0.55f, 0.6f) });
-        _image.Place(new Vector2(0.5f, 0), new Vector2(0, 20), new Vector2(116, 116), new Vector2(0.5f, 0));
+        _image.Place(Anchors.TopCenter, new Vector2(0, 20), new Vector2(116, 116));
         _name = Add(new Label("Name") { FontSize = 24, HorizontalAlign = HorizontalAlign.Center, Color = owned ? UITheme.Parchment : UITheme.Muted, LineSpacing = 0.95f });
-        _name.Place(new Vector2(0.5f, 0), new Vector2(0, 142), new Vector2(CellSize.X - 20, 56), new Vector2(0.5f, 0));
+        _name.Place(Anchors.TopCenter, new Vector2(0, 142), new Vector2(CellSize.X - 20, 56));
         _countText = Add(new Label("Count") { FontSize = 24, HorizontalAlign = HorizontalAlign.Center, Color = UITheme.Gold, Wrap = false });
-        _countText.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(CellSize.X - 20, 30), new Vector2(0.5f, 1));
+        _countText.Place(Anchors.BottomCenter, new Vector2(0, -14), new Vector2(CellSize.X - 20, 30));
         _buyBtns = [PriceChip("SoftPrice", IconKind.Coin), PriceChip("VideoPrice", IconKind.Video)];
         Size = CellSize;
     }
@@ -100,8 +100,8 @@ public sealed class InventoryItem : Button
     private Element PriceChip(string name, IconKind icon)
     {
         var chip = Add(new Image(name) { Color = new Color(0, 0, 0, 0.35f), CornerRadius = 16, HitTestable = false, Visible = false });
-        chip.Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(CellSize.X - 36, 34), new Vector2(0.5f, 1));
-        chip.Add(new UIIcon(icon)).Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(22, 22), new Vector2(0, 0.5f));
+        chip.Place(Anchors.BottomCenter, new Vector2(0, -12), new Vector2(CellSize.X - 36, 34));
+        chip.Add(new UIIcon(icon)).Place(Anchors.MiddleLeft, new Vector2(12, 0), new Vector2(22, 22));
         var text = chip.Add(new Label(name + "Text") { FontSize = 21, Color = UITheme.Parchment, HorizontalAlign = HorizontalAlign.Center, VerticalAlign = VerticalAlign.Middle, Wrap = false });
         text.Stretch(34, 0, 8, 0);
         return chip;

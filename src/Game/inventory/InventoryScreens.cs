@@ -20,7 +20,7 @@ public static class InventoryScreens
 
         var title = card.Add(ScreenStyle.Text("InventoryTitle", "", 40, UITheme.Gold));
         title.Wrap = false;
-        title.Place(Vector2.Zero, new Vector2(36, 30), new Vector2(480, 56), Vector2.Zero);
+        title.Place(Anchors.TopLeft, new Vector2(36, 30), new Vector2(480, 56));
         var close = card.Add(new Button("InventoryClose", "\u00D7")
         {
             CornerRadius = 26,
@@ -30,9 +30,9 @@ public static class InventoryScreens
             ClickSound = "type_key_soft",
         });
         close.Label.FontSize = 40;
-        close.Place(new Vector2(1, 0), new Vector2(-24, 26), new Vector2(56, 56), new Vector2(1, 0));
+        close.Place(Anchors.TopRight, new Vector2(-24, 26), new Vector2(56, 56));
         card.Add(new Image("InventoryRule") { Color = UITheme.PanelEdge, HitTestable = false })
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(600, 1.5f), new Vector2(0.5f, 0));
+            .Place(Anchors.TopCenter, new Vector2(0, 100), new Vector2(600, 1.5f));
 
         var grid = card.Add(new GridLayout("InventoryGrid")
         {
@@ -42,22 +42,22 @@ public static class InventoryScreens
             CenterHorizontally = true,
             PaddingTop = 4,
         });
-        grid.Place(new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(620, 520), new Vector2(0.5f, 0));
+        grid.Place(Anchors.TopCenter, new Vector2(0, 124), new Vector2(620, 520));
         var empty = card.Add(ScreenStyle.Text("InventoryEmpty", "", 28, UITheme.Muted, HorizontalAlign.Center));
-        empty.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(560, 100), new Vector2(0.5f, 0));
+        empty.Place(Anchors.TopCenter, new Vector2(0, 150), new Vector2(560, 100));
 
         var detail = card.Add(new Image("InventoryDetail") { Color = new Color(0, 0, 0, 0.22f), CornerRadius = 24, HitTestable = false });
-        detail.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(616, 420), new Vector2(0.5f, 1));
+        detail.Place(Anchors.BottomCenter, new Vector2(0, -28), new Vector2(616, 420));
         var name = detail.Add(ScreenStyle.Text("ItemTitle", "", 36, UITheme.Parchment));
         name.Wrap = false;
-        name.Place(Vector2.Zero, new Vector2(30, 26), new Vector2(556, 50), Vector2.Zero);
+        name.Place(Anchors.TopLeft, new Vector2(30, 26), new Vector2(556, 50));
         var description = detail.Add(ScreenStyle.Text("ItemDescription", "", 27, UITheme.Muted));
         description.LineSpacing = 1.1f;
-        description.Place(Vector2.Zero, new Vector2(30, 88), new Vector2(556, 180), Vector2.Zero);
+        description.Place(Anchors.TopLeft, new Vector2(30, 88), new Vector2(556, 180));
         var buySoft = detail.Add(new UIPriceButton("BuySoft", IconKind.Coin, primary: true));
-        buySoft.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(420, 84), new Vector2(0.5f, 1));
+        buySoft.Place(Anchors.BottomCenter, new Vector2(0, -28), new Vector2(420, 84));
         var buyVideo = detail.Add(new UIPriceButton("BuyVideo", IconKind.Video, primary: false));
-        buyVideo.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(420, 84), new Vector2(0.5f, 1));
+        buyVideo.Place(Anchors.BottomCenter, new Vector2(0, -28), new Vector2(420, 84));
 
         var obj = scene.Bind("Inventory", layer);
         obj.AddComponent(new UILocalizedText { Key = "Inventory", Apply = t => title.Text = ScreenStyle.Bold(t) });
@@ -83,9 +83,9 @@ public static class InventoryScreens
         var layer = parent.Add(new ModalLayer(view));
         var card = layer.AddCard(new Vector2(620, 790));
         var title = card.Add(ScreenStyle.Text(view + "Title", "", 38, UITheme.Gold, HorizontalAlign.Center));
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(560, 52), new Vector2(0.5f, 0));
+        title.Place(Anchors.TopCenter, new Vector2(0, 40), new Vector2(560, 52));
         var hint = card.Add(ScreenStyle.Text(view + "Hint", "", 25, UITheme.Muted, HorizontalAlign.Center));
-        hint.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(560, 40), new Vector2(0.5f, 0));
+        hint.Place(Anchors.TopCenter, new Vector2(0, 96), new Vector2(560, 40));
 
         var items = new PopUpRequiredItem.Item[slots];
         float slotWidth = slots == 1 ? 300 : 260;
@@ -93,26 +93,26 @@ public static class InventoryScreens
         {
             float x = slots == 1 ? 0 : (i == 0 ? -142 : 142);
             var slot = card.Add(new Image("Slot" + i) { Color = new Color(0, 0, 0, 0.22f), CornerRadius = 24, HitTestable = false });
-            slot.Place(new Vector2(0.5f, 0), new Vector2(x, 156), new Vector2(slotWidth, 300), new Vector2(0.5f, 0));
+            slot.Place(Anchors.TopCenter, new Vector2(x, 156), new Vector2(slotWidth, 300));
             var image = slot.Add(new UIArtImage("SlotIcon") { StandIn = ArtStandIn.Tile, CornerRadius = 22 });
-            image.Place(new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(140, 140), new Vector2(0.5f, 0));
+            image.Place(Anchors.TopCenter, new Vector2(0, 24), new Vector2(140, 140));
             var count = image.Add(new Label("SlotCount") { FontSize = 28, Color = UITheme.Gold, HorizontalAlign = HorizontalAlign.Right, Wrap = false, ShadowColor = new Color(0, 0, 0, 0.8f) });
-            count.Place(new Vector2(1, 1), new Vector2(10, 10), new Vector2(80, 36), new Vector2(1, 1));
+            count.Place(Anchors.BottomRight, new Vector2(10, 10), new Vector2(80, 36));
             var itemName = slot.Add(ScreenStyle.Text("SlotName", "", 28, UITheme.Parchment, HorizontalAlign.Center));
-            itemName.Place(new Vector2(0.5f, 0), new Vector2(0, 176), new Vector2(slotWidth - 24, 70), new Vector2(0.5f, 0));
+            itemName.Place(Anchors.TopCenter, new Vector2(0, 176), new Vector2(slotWidth - 24, 70));
             var price = slot.Add(new Image("SlotPrice") { Color = new Color(0, 0, 0, 0.3f), CornerRadius = 17, HitTestable = false });
-            price.Place(new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(slotWidth - 60, 36), new Vector2(0.5f, 1));
+            price.Place(Anchors.BottomCenter, new Vector2(0, -16), new Vector2(slotWidth - 60, 36));
             var priceIcon = price.Add(new UIIcon(IconKind.Coin));
-            priceIcon.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(24, 24), new Vector2(0, 0.5f));
+            priceIcon.Place(Anchors.MiddleLeft, new Vector2(12, 0), new Vector2(24, 24));
             var priceText = price.Add(new Label("SlotPriceText") { FontSize = 22, Color = UITheme.Parchment, HorizontalAlign = HorizontalAlign.Center, VerticalAlign = VerticalAlign.Middle, Wrap = false });
             priceText.Stretch(36, 0, 10, 0);
             items[i] = new PopUpRequiredItem.Item { _nameItem = itemName, _countItem = count, _imageItem = image, _priceItem = priceText, _priceIcon = priceIcon };
         }
 
         var buySoft = card.Add(new UIPriceButton(view + "BuySoft", IconKind.Coin, primary: true));
-        buySoft.Place(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(440, 84), new Vector2(0.5f, 1));
+        buySoft.Place(Anchors.BottomCenter, new Vector2(0, -128), new Vector2(440, 84));
         var buyVideo = card.Add(new UIPriceButton(view + "BuyVideo", IconKind.Video, primary: false));
-        buyVideo.Place(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(440, 84), new Vector2(0.5f, 1));
+        buyVideo.Place(Anchors.BottomCenter, new Vector2(0, -128), new Vector2(440, 84));
         var notNow = card.Add(new Button(view + "NotNow")
         {
             NormalColor = Color.Clear,
@@ -122,7 +122,7 @@ public static class InventoryScreens
             ClickSound = "type_key_soft",
         });
         notNow.Label.FontSize = 26;
-        notNow.Place(new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 70), new Vector2(0.5f, 1));
+        notNow.Place(Anchors.BottomCenter, new Vector2(0, -30), new Vector2(300, 70));
 
         var obj = scene.Bind(view, layer);
         obj.AddComponent(new UILocalizedText { Key = slots == 1 ? "NeedItem" : "NeedItems", Apply = t => title.Text = ScreenStyle.Bold(t) });
@@ -148,18 +148,18 @@ public static class InventoryScreens
         var layer = parent.Add(new ModalLayer(PopUpNewItem.View));
         var card = layer.AddCard(new Vector2(560, 640));
         var caption = card.Add(ScreenStyle.Text("NewItemCaption", "", 26, UITheme.Muted, HorizontalAlign.Center));
-        caption.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(480, 40), new Vector2(0.5f, 0));
+        caption.Place(Anchors.TopCenter, new Vector2(0, 40), new Vector2(480, 40));
         var glow = card.Add(new Image("NewItemGlow") { Color = UITheme.Gold.WithAlpha(0.12f), CornerRadius = 110, HitTestable = false });
-        glow.Place(new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(220, 220), new Vector2(0.5f, 0));
+        glow.Place(Anchors.TopCenter, new Vector2(0, 92), new Vector2(220, 220));
         scene.Bind("NewItemGlow", glow).AddComponent(new TransformLoopScaler { endScale = 1.08f, duration = 1.2f });
         var image = card.Add(new UIArtImage("NewItemIcon") { StandIn = ArtStandIn.Tile, CornerRadius = 26 });
-        image.Place(new Vector2(0.5f, 0), new Vector2(0, 122), new Vector2(160, 160), new Vector2(0.5f, 0));
+        image.Place(Anchors.TopCenter, new Vector2(0, 122), new Vector2(160, 160));
         var name = card.Add(ScreenStyle.Text("NewItemName", "", 38, UITheme.Gold, HorizontalAlign.Center));
-        name.Place(new Vector2(0.5f, 0), new Vector2(0, 334), new Vector2(500, 56), new Vector2(0.5f, 0));
+        name.Place(Anchors.TopCenter, new Vector2(0, 334), new Vector2(500, 56));
         var description = card.Add(ScreenStyle.Text("NewItemDescription", "", 26, UITheme.Parchment, HorizontalAlign.Center));
-        description.Place(new Vector2(0.5f, 0), new Vector2(0, 398), new Vector2(480, 100), new Vector2(0.5f, 0));
+        description.Place(Anchors.TopCenter, new Vector2(0, 398), new Vector2(480, 100));
         var take = card.Add(ScreenStyle.PrimaryButton("NewItemTake", ""));
-        take.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(300, 80), new Vector2(0.5f, 1));
+        take.Place(Anchors.BottomCenter, new Vector2(0, -36), new Vector2(300, 80));
 
         var obj = scene.Bind(PopUpNewItem.View, layer);
         obj.AddComponent(new UILocalizedText { Key = "NewItem", Apply = t => caption.Text = t.ToUpperInvariant() });

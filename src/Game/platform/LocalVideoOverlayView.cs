@@ -16,19 +16,19 @@ public static class LocalVideoOverlayView
         layer.Backdrop.Color = new Color(0.01f, 0.01f, 0.02f, 0.94f);
         var card = layer.AddCard(new Vector2(600, 620));
         var caption = card.Add(ScreenStyle.Text("VideoCaption", "", 26, UITheme.Muted, HorizontalAlign.Center));
-        caption.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(520, 40), new Vector2(0.5f, 0));
+        caption.Place(Anchors.TopCenter, new Vector2(0, 40), new Vector2(520, 40));
         var disc = card.Add(new Image("VideoDisc") { Color = new Color(1, 1, 1, 0.06f), CornerRadius = 90, OutlineColor = UITheme.Gold.WithAlpha(0.6f), OutlineThickness = 4, HitTestable = false });
-        disc.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(180, 180), new Vector2(0.5f, 0));
+        disc.Place(Anchors.TopCenter, new Vector2(0, 100), new Vector2(180, 180));
         var countdown = disc.Add(new Label("VideoCountdown") { FontSize = 84, Color = UITheme.Parchment, HorizontalAlign = HorizontalAlign.Center, VerticalAlign = VerticalAlign.Middle, Wrap = false });
         countdown.Stretch();
         var status = card.Add(ScreenStyle.Text("VideoStatus", "", 26, UITheme.Parchment, HorizontalAlign.Center));
-        status.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(520, 70), new Vector2(0.5f, 0));
+        status.Place(Anchors.TopCenter, new Vector2(0, 300), new Vector2(520, 70));
         var track = card.Add(new Image("VideoTrack") { Color = UITheme.Track, CornerRadius = 6, HitTestable = false });
-        track.Place(new Vector2(0.5f, 0), new Vector2(0, 386), new Vector2(480, 12), new Vector2(0.5f, 0));
+        track.Place(Anchors.TopCenter, new Vector2(0, 386), new Vector2(480, 12));
         var progress = track.Add(new Image("VideoProgress") { Color = UITheme.Gold, CornerRadius = 6, FillMethod = FillMethod.Horizontal, FillAmount = 0, HitTestable = false });
         progress.Stretch();
         var finish = card.Add(ScreenStyle.PrimaryButton("VideoFinish", ""));
-        finish.Place(new Vector2(0.5f, 1), new Vector2(0, -108), new Vector2(420, 80), new Vector2(0.5f, 1));
+        finish.Place(Anchors.BottomCenter, new Vector2(0, -108), new Vector2(420, 80));
         var close = card.Add(new Button("VideoClose")
         {
             NormalColor = Color.Clear,
@@ -37,7 +37,7 @@ public static class LocalVideoOverlayView
             TextColor = UITheme.Muted,
         });
         close.Label.FontSize = 24;
-        close.Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(420, 64), new Vector2(0.5f, 1));
+        close.Place(Anchors.BottomCenter, new Vector2(0, -26), new Vector2(420, 64));
 
         var obj = scene.Bind(UILocalVideoOverlay.View, layer);
         obj.AddComponent(new UILocalizedText { Key = "VideoTitle", Apply = t => caption.Text = t.ToUpperInvariant() });

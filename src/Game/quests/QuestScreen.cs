@@ -19,8 +19,61 @@ namespace Lantern.Game.Quests;
 public static class QuestScreen
 {
     public const int ActionViews = 4;
+
+    public const float ScreenWidth = Letterbox.DesignWidth;
+    public const float ScreenHeight = Letterbox.DesignHeight;
+
+    /// <summary>The picture fills the top half; under the header it darkens, at its foot it melts into the page.</summary>
     public const float ArtHeight = 640;
+    public const float ArtTopShadeHeight = 170;
+    public const float ArtFootHeight = 300;
+
+    /// <summary>The title overlaps the foot of the picture, with a short gold rule under it.</summary>
+    public const float TitleTop = 566;
+    public const float TitleHeight = 64;
+    public const float RuleTop = 632;
+    public const float RuleWidth = 72;
+    public const float RuleThickness = 3;
+
+    /// <summary>
+    /// The typed text scrolls in a window under the title, a little wider than the column for the letters' overhang;
+    /// an arrow in its corner tells of more text below.
+    /// </summary>
     public const float TextTop = 650;
+    public const float TextHeight = 210;
+    public const float TextOverhang = 8;
+    public const float TextInset = 4;
+    public const float MoreBelowRight = 20;
+    public const float MoreBelowBottom = 18;
+    public const float MoreBelowSize = 32;
+
+    /// <summary>The action buttons stack from here, one every <see cref="ActionPitch"/>.</summary>
+    public const float ActionsTop = 900;
+    public const float ActionPitch = 96;
+
+    /// <summary>The main button, the ending card and the lowest action end this far above the foot of the screen.</summary>
+    public const float FootMargin = 36;
+    public const float MainButtonWidth = 520;
+    public const float MainButtonHeight = 92;
+    public const float HintHeight = 34;
+    public const float SkipHintBottom = 44;
+    public const float NoteBottom = 4;
+
+    /// <summary>The death block: the greyed heart, the title, the text and the button, from the bottom up.</summary>
+    public const float DeathIconBottom = 364;
+    public const float DeathIconSize = 72;
+    public const float DeathTitleBottom = 288;
+    public const float DeathTitleHeight = 62;
+    public const float DeathTitleSize = 48;
+    public const float DeathTextSize = 26;
+    public const float DeathTextBottom = 150;
+    public const float DeathTextWidth = 600;
+    public const float DeathTextHeight = 100;
+    public const float DeathButtonBottom = 44;
+    public const float DeathButtonWidth = 360;
+    public const float DeathButtonHeight = 80;
+
+    private const float ActionsBottom = ScreenHeight - FootMargin;
 
     /// <summary>What the quest screen is made of, for the scene around it.</summary>
     public sealed record Parts(
@@ -49,14 +102,14 @@ public static class QuestScreen
             ShadowColor = new Color(0, 0, 0, 0.7f),
             ShadowOffset = new Vector2(0, 3),
         });
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, 566), new Vector2(720 - 2 * ScreenStyle.Margin, 64), new Vector2(0.5f, 0));
+        title.Place(Anchors.TopCenter, new Vector2(0, TitleTop), new Vector2(ScreenStyle.ColumnWidth, TitleHeight));
         layer.Add(new Image("TitleRule") { Color = UITheme.Gold.WithAlpha(0.55f), CornerRadius = 1.5f, HitTestable = false })
-            .Place(new Vector2(0, 0), new Vector2(ScreenStyle.Margin, 632), new Vector2(72, 3), Vector2.Zero);
+            .Place(Anchors.TopLeft, new Vector2(ScreenStyle.Margin, RuleTop), new Vector2(RuleWidth, RuleThickness));
 
         var viewport = layer.Add(new Element("TextArea") { ClipChildren = true, HitTestable = true });
-        viewport.Place(new Vector2(0.5f, 0), new Vector2(0, TextTop), new Vector2(720 - 2 * ScreenStyle.Margin + 8, 210), new Vector2(0.5f, 0));
-        var content = viewport.Add(new Element("TextContent") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = new Vector2(0.5f, 0) });
-        content.Size = new Vector2(0, 60);
+        viewport.Place(Anchors.TopCenter, new Vector2(0, TextTop), new Vector2(ScreenStyle.ColumnWidth + TextOverhang, TextHeight));
+        var content = viewport.Add(new Element("TextContent") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1, 0), Pivot = Anchors.TopCenter });
+        content.Size = new Vector2(0, UIQuestScroll.MinTypingHeight);
         var text = content.Add(new Label("Description")
         {
             FontSize = ScreenStyle.BodySize,
@@ -64,12 +117,12 @@ public static class QuestScreen
             LineSpacing = 1.12f,
             AnchorMin = Vector2.Zero,
             AnchorMax = new Vector2(1, 0),
-            Pivot = new Vector2(0.5f, 0),
-            Position = new Vector2(0, 4),
-            Size = new Vector2(-8, 60),
+            Pivot = Anchors.TopCenter,
+            Position = new Vector2(0, TextInset),
+            Size = new Vector2(-TextOverhang, UIQuestScroll.MinTypingHeight),
         });
         var arrow = viewport.Add(new UIIcon(IconKind.ChevronDown, "MoreBelow") { Color = UITheme.Gold, Visible = false });
-        arrow.Place(new Vector2(1, 1), new Vector2(-20, -18), new Vector2(32, 32), new Vector2(0.5f, 0.5f));
+        arrow.Place(Anchors.BottomRight, new Vector2(-MoreBelowRight, -MoreBelowBottom), new Vector2(MoreBelowSize), Anchors.Center);
         scene.Bind("MoreBelow", arrow).AddComponent(new TransformLoopScaler { endScale = 1.18f, duration = 0.7f });
 
         var textObj = scene.Bind("Description", text);
@@ -82,9 +135,9 @@ public static class QuestScreen
         var views = new List<UIQuestController.Action>();
         for (int i = 0; i < ActionViews; i++)
         {
-            var view = new UIQuestController.Action(i, 720 - 2 * ScreenStyle.Margin);
+            var view = new UIQuestController.Action(i, ScreenStyle.ColumnWidth);
             actionsLayer.Add(view._root);
-            view._root.Place(new Vector2(0.5f, 0), new Vector2(0, 900 + i * 96), view._root.Size, new Vector2(0.5f, 0));
+            view._root.Place(Anchors.TopCenter, new Vector2(0, ActionsTop + i * ActionPitch), view._root.Size);
             views.Add(view);
         }
 
@@ -95,13 +148,13 @@ public static class QuestScreen
             HorizontalAlign = HorizontalAlign.Center,
             Visible = false,
         });
-        note.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(640, 34), new Vector2(0.5f, 1));
+        note.Place(Anchors.BottomCenter, new Vector2(0, -NoteBottom), new Vector2(ScreenStyle.ColumnWidth, HintHeight));
         scene.Bind("MiniGameNote", note).AddComponent(new UILocalizedText { Key = "MiniGameMissing", Apply = t => note.Text = "<i>" + t + "</i>" });
 
         var mainBtn = layer.Add(ScreenStyle.PrimaryButton("MainButton", ""));
         mainBtn.Shortcut = InputAction.None;
         mainBtn.ClickSound = "type_return";
-        mainBtn.Place(new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(520, 92), new Vector2(0.5f, 1));
+        mainBtn.Place(Anchors.BottomCenter, new Vector2(0, -FootMargin), new Vector2(MainButtonWidth, MainButtonHeight));
         scene.Bind("MainButton", mainBtn).AddComponent(new UILocalizedText { Key = "NextChapter", Apply = t => mainBtn.Text = ScreenStyle.Bold(t + "  \u203A") });
         ui.Register(UIFramework.Main, UIQuestController.MainButtonView, mainBtn, ViewTransition.SlideIn, ViewTransition.FadeOut);
 
@@ -112,12 +165,12 @@ public static class QuestScreen
             HorizontalAlign = HorizontalAlign.Center,
             HitTestable = true,
         });
-        skip.Place(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(640, 34), new Vector2(0.5f, 1));
+        skip.Place(Anchors.BottomCenter, new Vector2(0, -SkipHintBottom), new Vector2(ScreenStyle.ColumnWidth, HintHeight));
         var skipObj = scene.Bind("SkipTyping", skip);
         skipObj.AddComponent(new UILocalizedText { Key = "SkipHint", Apply = t => skip.Text = "<i>" + t + "</i>" });
         ui.Register(UIFramework.Main, UIQuestController.SkipTypingView, skip, new ViewTransition(ViewAnimation.Fade, 0.6f), ViewTransition.FadeOut);
 
-        var ending = UIEndingCard.Build(scene, layer, 1280 - 36);
+        var ending = UIEndingCard.Build(scene, layer, ActionsBottom);
         var death = BuildDeathBlock(scene, layer, ui, notice);
 
         var themeObj = scene.CreateObject("Theme");
@@ -126,7 +179,7 @@ public static class QuestScreen
         {
             // The foot of the picture melts into the page, whose colour there is the middle of the background.
             var from = fade.GradientBottom ?? p.BackgroundTop;
-            var to = Color.Lerp(p.BackgroundTop, p.BackgroundBottom, ArtHeight / 1280f);
+            var to = Color.Lerp(p.BackgroundTop, p.BackgroundBottom, ArtHeight / ScreenHeight);
             fade.KillTweens();
             scene.World.Tweens.Float(0, 1, 0.8f, t =>
             {
@@ -150,7 +203,7 @@ public static class QuestScreen
             _miniGameNote = note,
             _textArea = viewport,
             _ending = ending,
-            _actionsBottom = 1280 - 36,
+            _actionsBottom = ActionsBottom,
         });
         skip.PointerDown += e =>
         {
@@ -193,7 +246,7 @@ public static class QuestScreen
     private static (UIMainArtChange Art, Image Fade) BuildArt(Scene scene, Element layer)
     {
         var view = layer.Add(new Element("Art") { ClipChildren = true });
-        view.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(720, ArtHeight), new Vector2(0.5f, 0));
+        view.Place(Anchors.TopCenter, Vector2.Zero, new Vector2(ScreenWidth, ArtHeight));
 
         var still = view.Add(new UIArtImage("ArtStill"));
         still.Stretch();
@@ -220,10 +273,10 @@ public static class QuestScreen
 
         // Under the header the picture darkens, so the counters read on any art; at its foot it melts into the page.
         var top = view.Add(new Image("ArtTopShade") { Color = new Color(0.03f, 0.02f, 0.05f, 0.7f), GradientBottom = new Color(0.03f, 0.02f, 0.05f, 0f), HitTestable = false });
-        top.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(720, 170), new Vector2(0.5f, 0));
-        var foot = Color.Lerp(UITheme.NightTop, UITheme.NightBottom, ArtHeight / 1280f);
+        top.Place(Anchors.TopCenter, Vector2.Zero, new Vector2(ScreenWidth, ArtTopShadeHeight));
+        var foot = Color.Lerp(UITheme.NightTop, UITheme.NightBottom, ArtHeight / ScreenHeight);
         var fade = view.Add(new Image("ArtFoot") { Color = foot.WithAlpha(0), GradientBottom = foot, HitTestable = false });
-        fade.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 300), new Vector2(0.5f, 1));
+        fade.Place(Anchors.BottomCenter, Vector2.Zero, new Vector2(ScreenWidth, ArtFootHeight));
 
         var art = scene.CreateObject("ArtChange").AddComponent(new UIMainArtChange
         {
@@ -245,15 +298,15 @@ public static class QuestScreen
         block.PointerDown += e => e.Handled = true;
 
         block.Add(new UIIcon(IconKind.Health) { Color = new Color(0.45f, 0.4f, 0.45f) })
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -364), new Vector2(72, 72), new Vector2(0.5f, 1));
-        var title = block.Add(new Label("DeathTitle") { FontSize = 48, Color = Color.FromHex("#F1B3A8"), HorizontalAlign = HorizontalAlign.Center, Wrap = false });
-        title.Place(new Vector2(0.5f, 1), new Vector2(0, -288), new Vector2(640, 62), new Vector2(0.5f, 1));
+            .Place(Anchors.BottomCenter, new Vector2(0, -DeathIconBottom), new Vector2(DeathIconSize));
+        var title = block.Add(new Label("DeathTitle") { FontSize = DeathTitleSize, Color = Color.FromHex("#F1B3A8"), HorizontalAlign = HorizontalAlign.Center, Wrap = false });
+        title.Place(Anchors.BottomCenter, new Vector2(0, -DeathTitleBottom), new Vector2(ScreenStyle.ColumnWidth, DeathTitleHeight));
         scene.Bind("DeathTitle", title).AddComponent(new UILocalizedText { Key = "DeadTitle", Apply = t => title.Text = ScreenStyle.Bold(t) });
-        var text = block.Add(ScreenStyle.Text("DeathText", "", 26, Color.FromHex("#E8D6D2"), HorizontalAlign.Center));
+        var text = block.Add(ScreenStyle.Text("DeathText", "", DeathTextSize, Color.FromHex("#E8D6D2"), HorizontalAlign.Center));
         text.LineSpacing = 1.1f;
-        text.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(600, 100), new Vector2(0.5f, 1));
+        text.Place(Anchors.BottomCenter, new Vector2(0, -DeathTextBottom), new Vector2(DeathTextWidth, DeathTextHeight));
         var button = block.Add(ScreenStyle.SecondaryButton("DeathWhatNow", ""));
-        button.Place(new Vector2(0.5f, 1), new Vector2(0, -44), new Vector2(360, 80), new Vector2(0.5f, 1));
+        button.Place(Anchors.BottomCenter, new Vector2(0, -DeathButtonBottom), new Vector2(DeathButtonWidth, DeathButtonHeight));
         scene.Bind("DeathWhatNow", button).AddComponent(new UILocalizedText { Key = "WhatNow", Apply = t => button.Text = t });
         ui.Register(UIFramework.Main, UIDeathController.BlockView, block, new ViewTransition(ViewAnimation.Fade, 0.9f), ViewTransition.FadeOut);
 

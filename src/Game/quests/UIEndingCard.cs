@@ -38,23 +38,23 @@ public sealed class UIEndingCard : Component
     {
         var card = parent.Add(ScreenStyle.Card("EndingCard"));
         card.HitTestable = false;
-        card.Place(new Vector2(0.5f, 0), new Vector2(0, bottom - Height), new Vector2(720 - 2 * ScreenStyle.Margin, Height), new Vector2(0.5f, 0));
+        card.Place(Anchors.TopCenter, new Vector2(0, bottom - Height), new Vector2(720 - 2 * ScreenStyle.Margin, Height));
 
         var title = card.Add(ScreenStyle.Text("EndingTitle", "", 54, UITheme.Gold, HorizontalAlign.Center));
         title.Wrap = false;
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(560, 66), new Vector2(0.5f, 0));
+        title.Place(Anchors.TopCenter, new Vector2(0, 30), new Vector2(560, 66));
         // A short rule with a gold point on each end, between the title and the line under it.
         card.Add(new Image("EndingRule") { Color = UITheme.Gold.WithAlpha(0.55f), CornerRadius = 1.5f, HitTestable = false })
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 106), new Vector2(120, 3), new Vector2(0.5f, 0.5f));
+            .Place(Anchors.TopCenter, new Vector2(0, 106), new Vector2(120, 3), Anchors.Center);
         foreach (float side in new[] { -1f, 1f })
         {
             card.Add(new Image("EndingPoint") { Color = UITheme.Gold, CornerRadius = 4, HitTestable = false })
-                .Place(new Vector2(0.5f, 0), new Vector2(side * 64, 106), new Vector2(8, 8), new Vector2(0.5f, 0.5f));
+                .Place(Anchors.TopCenter, new Vector2(side * 64, 106), new Vector2(8, 8), Anchors.Center);
         }
 
         var text = card.Add(ScreenStyle.Text("EndingText", "", 29, UITheme.Parchment, HorizontalAlign.Center));
         text.LineSpacing = 1.1f;
-        text.Place(new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(600, 44), new Vector2(0.5f, 0));
+        text.Place(Anchors.TopCenter, new Vector2(0, 128), new Vector2(600, 44));
 
         var obj = scene.Bind("EndingCard", card);
         obj.AddComponent(new UILocalizedText { Key = "EndTitle", Apply = t => title.Text = ScreenStyle.Bold(t) });

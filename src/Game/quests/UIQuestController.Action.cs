@@ -50,7 +50,7 @@ public sealed partial class UIQuestController
             _button.Stretch();
 
             var keyDisc = _button.Add(new Image("Key") { Color = new Color(0, 0, 0, 0.3f), CornerRadius = 19, HitTestable = false });
-            keyDisc.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(38, 38), new Vector2(0, 0.5f));
+            keyDisc.Place(Anchors.MiddleLeft, new Vector2(18, 0), new Vector2(38, 38));
             _key = keyDisc.Add(new Label("KeyNumber", (index + 1).ToString(CultureInfo.InvariantCulture))
             {
                 FontSize = 22,
@@ -68,7 +68,7 @@ public sealed partial class UIQuestController
                 VerticalAlign = VerticalAlign.Middle,
                 LineSpacing = 0.95f,
             });
-            _description.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(width - 90, Height - 8), new Vector2(0, 0.5f));
+            _description.Place(Anchors.MiddleLeft, new Vector2(70, 0), new Vector2(width - 90, Height - 8));
 
             _deltaEnergy = Badge("Energy", IconKind.Energy);
             _deltaHealth = Badge("Health", IconKind.Health);
@@ -333,17 +333,17 @@ public sealed partial class UIQuestController
         private Label Badge(string name, IconKind icon)
         {
             var badge = _button.Add(new Image(name + "Badge") { Color = new Color(0, 0, 0, 0.32f), CornerRadius = BadgeHeight / 2, HitTestable = false, Visible = false });
-            badge.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(80, BadgeHeight), new Vector2(0, 0.5f));
-            badge.Add(new UIIcon(icon)).Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(22, 22), new Vector2(0, 0.5f));
+            badge.Place(Anchors.MiddleLeft, Vector2.Zero, new Vector2(80, BadgeHeight));
+            badge.Add(new UIIcon(icon)).Place(Anchors.MiddleLeft, new Vector2(10, 0), new Vector2(22, 22));
             var text = badge.Add(new Label(name + "Delta") { FontSize = 22, Wrap = false, VerticalAlign = VerticalAlign.Middle });
-            text.Place(new Vector2(0, 0.5f), new Vector2(37, 0), new Vector2(80, BadgeHeight), new Vector2(0, 0.5f));
+            text.Place(Anchors.MiddleLeft, new Vector2(37, 0), new Vector2(80, BadgeHeight));
             return text;
         }
 
         private (UIArtImage Image, Label Count) ItemSlot(string name)
         {
             var image = _button.Add(new UIArtImage(name) { StandIn = ArtStandIn.Tile, CornerRadius = 12, Visible = false });
-            image.Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(ItemSize, ItemSize), new Vector2(0, 0.5f));
+            image.Place(Anchors.MiddleLeft, Vector2.Zero, new Vector2(ItemSize, ItemSize));
             var count = image.Add(new Label(name + "Count")
             {
                 FontSize = 19,
@@ -352,7 +352,7 @@ public sealed partial class UIQuestController
                 ShadowColor = new Color(0, 0, 0, 0.8f),
                 ShadowOffset = new Vector2(0, 1.5f),
             });
-            count.Place(new Vector2(1, 1), new Vector2(4, 6), new Vector2(44, 24), new Vector2(1, 1));
+            count.Place(Anchors.BottomRight, new Vector2(4, 6), new Vector2(44, 24));
             return (image, count);
         }
     }

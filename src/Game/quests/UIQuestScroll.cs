@@ -13,7 +13,9 @@ namespace Lantern.Game.Quests;
 /// </summary>
 public sealed class UIQuestScroll : Component
 {
-    private const float MinTypingHeight = 60;
+    /// <summary>The least height of the text while it is typed out.</summary>
+    public const float MinTypingHeight = 60;
+
     private Label? _text;
     private TextTyping? _typing;
 

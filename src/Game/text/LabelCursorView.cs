@@ -20,7 +20,7 @@ public sealed class LabelCursorView : ITypingCursorView
             HorizontalAlign = HorizontalAlign.Left,
             VerticalAlign = VerticalAlign.Middle,
         };
-        Symbol.Place(Vector2.Zero, Vector2.Zero, new Vector2(target.FontSize * 2, lineHeight), new Vector2(0, 0.5f));
+        Symbol.Place(Anchors.TopLeft, Vector2.Zero, new Vector2(target.FontSize * 2, lineHeight), Anchors.MiddleLeft);
         target.Add(Symbol);
     }
 

@@ -48,7 +48,7 @@ public static class TypingShowcase
             FontSize = 40,
             Color = UITheme.Gold,
             HorizontalAlign = HorizontalAlign.Center,
-        }).Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(600, 60), new Vector2(0.5f, 0));
+        }).Place(Anchors.TopCenter, new Vector2(0, 60), new Vector2(600, 60));
 
         var card = root.Add(new Image("Card")
         {
@@ -59,7 +59,7 @@ public static class TypingShowcase
             ShadowColor = UITheme.Shadow,
             HitTestable = false,
         });
-        card.Place(Vector2.Zero, CardPosition, CardSize, Vector2.Zero);
+        card.Place(Anchors.TopLeft, CardPosition, CardSize);
 
         var typings = new List<(TextTyping Typing, string Text)>
         {
@@ -71,7 +71,7 @@ public static class TypingShowcase
         foreach (var (type, text) in Lines)
         {
             root.Add(new Label(type + "Caption", type.ToUpperInvariant()) { FontSize = 20, Color = UITheme.Muted })
-                .Place(Vector2.Zero, new Vector2(60, y), new Vector2(600, 26), Vector2.Zero);
+                .Place(Anchors.TopLeft, new Vector2(60, y), new Vector2(600, 26));
             var typing = AddTyping(scene, root, type, type, 28, UITheme.Parchment, new Vector2(60, y + 28), new Vector2(600, 80));
             typings.Add((typing, text));
             y += 140;
@@ -112,7 +112,7 @@ public static class TypingShowcase
         Lantern.Engine.Drawing.Color color, Vector2 position, Vector2 box)
     {
         var label = new Label(name) { FontSize = size, Color = color, LineSpacing = 1.1f };
-        label.Place(Vector2.Zero, position, box, Vector2.Zero);
+        label.Place(Anchors.TopLeft, position, box);
         var obj = scene.CreateObject(name, label, parent);
         return obj.AddComponent(new TextTyping { curTypeID = Math.Max(0, TypingTypeLibrary.TypeId(type)) });
     }

@@ -47,7 +47,7 @@ public sealed class ModalLayer : Element
         // A press on the card is the pop-up's own, not a tap outside it.
         card.HitTestable = true;
         card.BlocksPointer = true;
-        card.Place(new Vector2(0.5f), offset ?? Vector2.Zero, size);
+        card.Place(Anchors.Center, offset ?? Vector2.Zero, size);
         return card;
     }
 

@@ -12,6 +12,10 @@ namespace Lantern.Game.UI;
 public static class ScreenStyle
 {
     public const float Margin = 40;
+
+    /// <summary>The width of a screen's column of text and buttons: the design canvas less a margin on each side.</summary>
+    public const float ColumnWidth = Letterbox.DesignWidth - 2 * Margin;
+
     public const float TitleSize = 46;
     public const float BodySize = 31;
     public const float ButtonTextSize = 28;

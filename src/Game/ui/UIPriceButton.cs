@@ -25,7 +25,7 @@ public sealed class UIPriceButton : Button
         ClickSound = look.ClickSound;
         Label.FontSize = look.Label.FontSize;
         Label.Wrap = false;
-        Icon = Add(new UIIcon(icon) { Anchor = new Vector2(0, 0.5f), Pivot = new Vector2(0, 0.5f), Size = new Vector2(34, 34) });
+        Icon = Add(new UIIcon(icon) { Anchor = Anchors.MiddleLeft, Pivot = Anchors.MiddleLeft, Size = new Vector2(34, 34) });
     }
 
     public UIIcon Icon { get; }

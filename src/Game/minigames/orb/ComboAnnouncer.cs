@@ -27,7 +27,7 @@ public sealed class ComboAnnouncer : Component
     {
         _labels = new ObjectPool<Label>(() => new Label("ComboText")
         {
-            Anchor = Vector2.Zero,
+            Anchor = Anchors.TopLeft,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
             Wrap = false,

@@ -22,7 +22,7 @@ public sealed class ComboBurst : Element
 
     public ComboBurst() : base("ComboBurst")
     {
-        Anchor = Vector2.Zero;
+        Anchor = Anchors.TopLeft;
         _ring = Add(new Image("Ring") { HitTestable = false, CornerRadius = 999, Color = Color.Clear, OutlineThickness = 5 });
         for (int i = 0; i < SparkCount; i++)
             _sparks[i] = Add(new Image("Spark") { HitTestable = false, CornerRadius = 999 });

@@ -16,7 +16,7 @@ public sealed class FingerMarker : Element
 
     public FingerMarker() : base("Finger")
     {
-        Anchor = Vector2.Zero;
+        Anchor = Anchors.TopLeft;
         Size = new Vector2(64, 150);
         Pivot = new Vector2(0.5f, 0.08f);
         Rotation = -18;

@@ -33,7 +33,7 @@ public sealed class OrbPanelView : Element
         Add(_pieces);
         Add(_effects);
         Add(_dragLayer);
-        _flashes = new ObjectPool<Image>(() => new Image("ComboFX") { Anchor = Vector2.Zero, HitTestable = false, CornerRadius = 999 },
+        _flashes = new ObjectPool<Image>(() => new Image("ComboFX") { Anchor = Anchors.TopLeft, HitTestable = false, CornerRadius = 999 },
             onRelease: f => f.RemoveFromParent(), prewarm: 8);
         input.SetBoard(board);
         board.onFilled.AddListener(Rebuild);
@@ -101,7 +101,7 @@ public sealed class OrbPanelView : Element
             {
                 _tiles.Add(new Image(OrbBackgroundTiles.Name(x, y))
                 {
-                    Anchor = Vector2.Zero, HitTestable = false, CornerRadius = 6, Color = TileColors[OrbBackgroundTiles.TemplateIndex(x, y)],
+                    Anchor = Anchors.TopLeft, HitTestable = false, CornerRadius = 6, Color = TileColors[OrbBackgroundTiles.TemplateIndex(x, y)],
                 });
                 if (Board.GetOrb(x, y)!.OrbObj is { } piece)
                     _pieces.Add(Track(new OrbPieceElement(piece)));

@@ -12,8 +12,8 @@ public sealed class OrbPieceElement : Element
     public OrbPieceElement(OrbObj piece) : base("Orb#" + piece.Id)
     {
         Piece = piece;
-        Anchor = Vector2.Zero;
-        Pivot = new Vector2(0.5f);
+        Anchor = Anchors.TopLeft;
+        Pivot = Anchors.Center;
     }
 
     public OrbObj Piece { get; }

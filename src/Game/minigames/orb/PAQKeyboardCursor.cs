@@ -19,7 +19,7 @@ public sealed class PAQKeyboardCursor : Element
     public PAQKeyboardCursor(OrbPanelView boardView) : base("KeyboardCursor")
     {
         _boardView = boardView;
-        Anchor = Vector2.Zero;
+        Anchor = Anchors.TopLeft;
         boardView.PointerDown += _ => Shown = false;
         ActionPressed += OnActionPressed;
     }

@@ -49,7 +49,7 @@ public static class PAQScreen
     {
         var root = controller.Element ?? throw new InvalidOperationException("The puzzle controller has no screen element.");
         var help = root.Add(ScreenStyle.SecondaryButton("Help", "?"));
-        help.Place(new Vector2(1, 0), new Vector2(-24, TopBarY), new Vector2(60, 60), new Vector2(1, 0));
+        help.Place(Anchors.TopRight, new Vector2(-24, TopBarY), new Vector2(60, 60));
         help.Label.FontSize = 36;
         help.Clicked += tutorial.Open;
         return help;
@@ -66,19 +66,19 @@ public static class PAQScreen
             ShadowColor = UITheme.Shadow,
             Wrap = false,
         });
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY), new Vector2(400, 60), new Vector2(0.5f, 0));
+        title.Place(Anchors.TopCenter, new Vector2(0, TopBarY), new Vector2(400, 60));
         controller.Title = new LabelText(title);
     }
 
     private static void BuildScoreCard(Scene scene, Element root, PAQController controller)
     {
         var card = root.Add(ScreenStyle.Card("ScoreCard"));
-        card.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY + 72), new Vector2(672, 220), new Vector2(0.5f, 0));
+        card.Place(Anchors.TopCenter, new Vector2(0, TopBarY + 72), new Vector2(672, 220));
 
         // The puzzle's picture sits between the score and the move time, in a frame of its own (which goes with it
         // when the picture is shown stretched instead).
         var art = card.Add(new UIArtImage("Art") { CornerRadius = 14 });
-        art.Place(new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(176, 112), new Vector2(0.5f, 0));
+        art.Place(Anchors.TopCenter, new Vector2(0, 14), new Vector2(176, 112));
         art.Add(new Image("ArtFrame")
         {
             Color = Color.Clear,
@@ -90,9 +90,9 @@ public static class PAQScreen
         controller.Art = art;
 
         card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("ScoreCaption", ""), "MiniGame.Score", t => t.ToUpperInvariant()))
-            .Place(Vector2.Zero, new Vector2(28, 16), new Vector2(200, 28), Vector2.Zero);
+            .Place(Anchors.TopLeft, new Vector2(28, 16), new Vector2(200, 28));
         var score = card.Add(ScreenStyle.Number("Score", "0/0", 54));
-        score.Place(Vector2.Zero, new Vector2(28, 42), new Vector2(210, 66), Vector2.Zero);
+        score.Place(Anchors.TopLeft, new Vector2(28, 42), new Vector2(210, 66));
         var scoreTrack = card.Add(new Image("ScoreTrack")
         {
             Color = Color.FromHex("#0E0B16"),
@@ -101,7 +101,7 @@ public static class PAQScreen
             OutlineThickness = 1.5f,
             HitTestable = false,
         });
-        scoreTrack.Place(Vector2.Zero, new Vector2(28, 138), new Vector2(616, 22), Vector2.Zero);
+        scoreTrack.Place(Anchors.TopLeft, new Vector2(28, 138), new Vector2(616, 22));
         var scoreFill = scoreTrack.Add(new Image("ScoreFill") { Color = UITheme.Gold, CornerRadius = 8, FillAmount = 0, HitTestable = false });
         scoreFill.Stretch(3, 3, 3, 3);
         var scoreObj = scene.CreateObject("ScoreBar");
@@ -112,12 +112,12 @@ public static class PAQScreen
         controller.ScoreBar = scoreBar;
 
         card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
-            .Place(new Vector2(1, 0), new Vector2(-28, 16), new Vector2(200, 28), new Vector2(1, 0));
+            .Place(Anchors.TopRight, new Vector2(-28, 16), new Vector2(200, 28));
         var time = card.Add(ScreenStyle.Number("Timer", "00:00", 54, HorizontalAlign.Right));
-        time.Place(new Vector2(1, 0), new Vector2(-28, 42), new Vector2(200, 66), new Vector2(1, 0));
+        time.Place(Anchors.TopRight, new Vector2(-28, 42), new Vector2(200, 66));
         controller.TimerText = new LabelText(time);
         var timerRoot = card.Add(new Element("TimerBar") { Alpha = 0 });
-        timerRoot.Place(new Vector2(1, 0), new Vector2(-28, 110), new Vector2(172, 14), new Vector2(1, 0));
+        timerRoot.Place(Anchors.TopRight, new Vector2(-28, 110), new Vector2(172, 14));
         timerRoot.Add(new Image("TimerTrack") { Color = Color.FromHex("#0E0B16"), CornerRadius = 7, HitTestable = false }).Stretch();
         var timerFill = timerRoot.Add(new Image("TimerFill") { CornerRadius = 5, HitTestable = false });
         timerFill.Stretch(2, 2, 2, 2);
@@ -125,9 +125,9 @@ public static class PAQScreen
         controller.TimerBar = timerObj.AddComponent(new TimerController { Root = timerRoot, Fill = timerFill });
 
         card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("MovesCaption", ""), "MiniGame.Moves", t => t.ToUpperInvariant()))
-            .Place(Vector2.Zero, new Vector2(28, 168), new Vector2(110, 40), Vector2.Zero);
+            .Place(Anchors.TopLeft, new Vector2(28, 168), new Vector2(110, 40));
         var icons = card.Add(new GridLayout("Attempts") { Columns = MaxAttemptIcons, CellSize = new Vector2(40, 40), Spacing = new Vector2(10, 0) });
-        icons.Place(Vector2.Zero, new Vector2(138, 168), new Vector2(520, 40), Vector2.Zero);
+        icons.Place(Anchors.TopLeft, new Vector2(138, 168), new Vector2(520, 40));
         for (int i = 0; i < MaxAttemptIcons; i++)
             controller.Attempts.Add(icons.Add(new AttemptIcon("Attempt" + i)));
     }
@@ -144,13 +144,13 @@ public static class PAQScreen
             ShadowOffset = new Vector2(0, 10),
             HitTestable = false,
         });
-        frame.Anchor = Vector2.Zero;
+        frame.Anchor = Anchors.TopLeft;
         var inputObj = scene.CreateObject("PAQView");
         var input = inputObj.AddComponent<PAQView>();
         var board = controller.Board;
         var view = root.Add(new OrbPanelView(board, input) { Spacing = new Vector2(6, 6) });
-        view.Anchor = Vector2.Zero;
-        view.Pivot = Vector2.Zero;
+        view.Anchor = Anchors.TopLeft;
+        view.Pivot = Anchors.TopLeft;
         controller.View = input;
 
         var effects = view.Add(new Element("Bursts").Stretch());
@@ -169,7 +169,7 @@ public static class PAQScreen
             Wrap = false,
             Visible = false,
         });
-        banner.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 120));
+        banner.Place(Anchors.Center, Vector2.Zero, new Vector2(640, 120));
         var announcer = inputObj.AddComponent(new ComboAnnouncer { Layer = texts, Banner = banner });
         announcer.Attach(board, input);
         view.Add(new PAQKeyboardCursor(view));
@@ -188,13 +188,13 @@ public static class PAQScreen
             view.Size = size;
             frame.Position = topLeft - new Vector2(inner);
             frame.Size = size + new Vector2(2 * inner);
-            frame.Pivot = Vector2.Zero;
+            frame.Pivot = Anchors.TopLeft;
         }
 
         board.onFilled.AddListener(Fit);
         Fit();
         var hint = root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
         hint.FontSize = 17;
-        hint.Place(new Vector2(0.5f, 1), new Vector2(0, -2), new Vector2(672, 24), new Vector2(0.5f, 1));
+        hint.Place(Anchors.BottomCenter, new Vector2(0, -2), new Vector2(672, 24));
     }
 }

@@ -37,7 +37,7 @@ public sealed class PAQTutorialWindow : Component
         var window = obj.AddComponent<PAQTutorialWindow>();
 
         var card = root.Add(ScreenStyle.Card("Tutorial.Card"));
-        card.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(640, 1000));
+        card.Place(Anchors.Center, Vector2.Zero, new Vector2(640, 1000));
         window._open = UIAnimation.Open(card, 0.35f);
         card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("Tutorial.Title")
         {
@@ -47,15 +47,15 @@ public sealed class PAQTutorialWindow : Component
             VerticalAlign = VerticalAlign.Middle,
             ShadowColor = UITheme.Shadow,
             Wrap = false,
-        }, "PAQ.Tutorial.Title")).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(560, 70), new Vector2(0.5f, 0));
+        }, "PAQ.Tutorial.Title")).Place(Anchors.TopCenter, new Vector2(0, 34), new Vector2(560, 70));
 
         var frame = card.Add(new Image("Tutorial.BoardFrame") { Color = Color.FromHex("#120E1A"), CornerRadius = 22, HitTestable = false });
-        frame.Place(new Vector2(0.5f, 0), new Vector2(0, 124), new Vector2(476, 476), new Vector2(0.5f, 0));
+        frame.Place(Anchors.TopCenter, new Vector2(0, 124), new Vector2(476, 476));
         var boardObj = scene.CreateObject("Tutorial.PAQView");
         var input = boardObj.AddComponent<PAQView>();
         var board = new OrbBoard(new GameRandom(7));
         var view = frame.Add(new OrbPanelView(board, input, "Tutorial.Board") { Spacing = new Vector2(6, 6) });
-        view.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(440, 440));
+        view.Place(Anchors.Center, Vector2.Zero, new Vector2(440, 440));
         view.HitTestable = false;
         window.BoardView = view;
 
@@ -75,22 +75,22 @@ public sealed class PAQTutorialWindow : Component
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Top,
             LineSpacing = 1.1f,
-        }, "PAQ.Tutorial.Description")).Place(new Vector2(0.5f, 0), new Vector2(0, 624), new Vector2(560, 130), new Vector2(0.5f, 0));
+        }, "PAQ.Tutorial.Description")).Place(Anchors.TopCenter, new Vector2(0, 624), new Vector2(560, 130));
         card.Add(MiniGameLocalizedLabel.Bind(scene, new Label("Tutorial.Keys")
         {
             FontSize = 22,
             Color = UITheme.Muted,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Top,
-        }, "PAQ.Tutorial.Keys")).Place(new Vector2(0.5f, 0), new Vector2(0, 762), new Vector2(560, 64), new Vector2(0.5f, 0));
+        }, "PAQ.Tutorial.Keys")).Place(Anchors.TopCenter, new Vector2(0, 762), new Vector2(560, 64));
 
         var close = card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.PrimaryButton("Tutorial.Close", ""), "PAQ.Tutorial.Close"));
-        close.Place(new Vector2(0.5f, 1), new Vector2(0, -58), new Vector2(340, 88), new Vector2(0.5f, 1));
+        close.Place(Anchors.BottomCenter, new Vector2(0, -58), new Vector2(340, 88));
         close.Label.FontSize = 34;
         close.Shortcut = InputAction.Confirm;
         close.Clicked += window.Close;
         window.CloseButton = close;
-        card.Add(ScreenStyle.KeyHint("Tutorial.CloseKeys", "Enter / Space")).Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(340, 28), new Vector2(0.5f, 1));
+        card.Add(ScreenStyle.KeyHint("Tutorial.CloseKeys", "Enter / Space")).Place(Anchors.BottomCenter, new Vector2(0, -22), new Vector2(340, 28));
 
         scene.World.UI.Register(MiniGameViews.MiniGameCategory, MiniGameViews.PAQTutorial, root);
         return window;

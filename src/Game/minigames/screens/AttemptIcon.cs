@@ -21,8 +21,8 @@ public sealed class AttemptIcon : Element, IAttemptIcon
 
     public AttemptIcon(string name = "Attempt") : base(name)
     {
-        Anchor = Vector2.Zero;
-        Pivot = new Vector2(0.5f);
+        Anchor = Anchors.TopLeft;
+        Pivot = Anchors.Center;
     }
 
     /// <summary>1 lit, 0 dark.</summary>

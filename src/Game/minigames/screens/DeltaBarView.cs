@@ -17,11 +17,11 @@ public static class DeltaBarView
     public static DeltaResourcesController Build(Scene scene, Element parent, Vector2 position, float width)
     {
         var panel = ScreenStyle.Card(MiniGameViews.DeltaBar);
-        panel.Place(new Vector2(0.5f, 0), position, new Vector2(width, Height), new Vector2(0.5f, 0));
+        panel.Place(Anchors.TopCenter, position, new Vector2(width, Height));
         var obj = scene.CreateObject(MiniGameViews.DeltaBar, panel, parent);
         const float captionWidth = 150;
         panel.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("Collected", "", 20), "MiniGame.Collected", t => t.ToUpperInvariant()))
-            .Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(captionWidth, 40), new Vector2(0, 0.5f));
+            .Place(Anchors.MiddleLeft, new Vector2(24, 0), new Vector2(captionWidth, 40));
 
         var controller = obj.AddComponent<DeltaResourcesController>();
         float chipWidth = (width - captionWidth - 24 - 12 - 2 * 12) / 3;

@@ -35,12 +35,12 @@ public sealed class ResourceChip
             OutlineThickness = 2,
             HitTestable = false,
         });
-        root.Place(Vector2.Zero, position, new Vector2(width, height), Vector2.Zero);
+        root.Place(Anchors.TopLeft, position, new Vector2(width, height));
         var icon = root.Add(kind.Icon());
         icon.Position = new Vector2(height / 2 + 4, height / 2);
         icon.Size = new Vector2(height * 0.52f);
         var value = root.Add(ScreenStyle.Number("Chip.Value." + kind, "0", numberSize));
-        value.Place(new Vector2(0, 0.5f), new Vector2(height + 4, 0), new Vector2(width - height - 16, height), new Vector2(0, 0.5f));
+        value.Place(Anchors.MiddleLeft, new Vector2(height + 4, 0), new Vector2(width - height - 16, height));
         var counter = scene.CreateObject("Counter." + kind).AddComponent(new UITextGrossing
         {
             Duration = 0.6f,

@@ -40,8 +40,8 @@ public sealed class ResultWindow : Component
         window.Controller = controller;
 
         var card = root.Add(ScreenStyle.Card(name + ".Card"));
-        card.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(620, 640));
-        card.Add(new ResultEmblem(won)).Place(new Vector2(0.5f, 0), new Vector2(0, -70), new Vector2(220, 220), new Vector2(0.5f, 0));
+        card.Place(Anchors.Center, new Vector2(0, 20), new Vector2(620, 640));
+        card.Add(new ResultEmblem(won)).Place(Anchors.TopCenter, new Vector2(0, -70), new Vector2(220, 220));
         var title = card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Title")
         {
             FontSize = 60,
@@ -51,14 +51,14 @@ public sealed class ResultWindow : Component
             ShadowColor = UITheme.Shadow,
             Wrap = false,
         }, won ? "MiniGame.Win" : "MiniGame.Lose"));
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(560, 80), new Vector2(0.5f, 0));
+        title.Place(Anchors.TopCenter, new Vector2(0, 160), new Vector2(560, 80));
         card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Text")
         {
             FontSize = 28,
             Color = UITheme.Muted,
             HorizontalAlign = HorizontalAlign.Center,
             VerticalAlign = VerticalAlign.Middle,
-        }, won ? "MiniGame.Win.Text" : "MiniGame.Lose.Text")).Place(new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(540, 44), new Vector2(0.5f, 0));
+        }, won ? "MiniGame.Win.Text" : "MiniGame.Lose.Text")).Place(Anchors.TopCenter, new Vector2(0, 240), new Vector2(540, 44));
         window._stats = card.Add(new Label(name + ".Stats", "")
         {
             FontSize = 24,
@@ -67,10 +67,10 @@ public sealed class ResultWindow : Component
             VerticalAlign = VerticalAlign.Middle,
             Wrap = false,
         });
-        window._stats.Place(new Vector2(0.5f, 0), new Vector2(0, 282), new Vector2(540, 36), new Vector2(0.5f, 0));
+        window._stats.Place(Anchors.TopCenter, new Vector2(0, 282), new Vector2(540, 36));
 
         var rows = card.Add(new Element(name + ".Rows"));
-        rows.Place(new Vector2(0.5f, 0), new Vector2(0, 336), new Vector2(540, 76), new Vector2(0.5f, 0));
+        rows.Place(Anchors.TopCenter, new Vector2(0, 336), new Vector2(540, 76));
         for (int i = 0; i < ResourceKinds.All.Length; i++)
         {
             var kind = ResourceKinds.All[i];
@@ -78,7 +78,7 @@ public sealed class ResultWindow : Component
         }
 
         var button = card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
-        button.Place(new Vector2(0.5f, 1), new Vector2(0, -92), new Vector2(380, 92), new Vector2(0.5f, 1));
+        button.Place(Anchors.BottomCenter, new Vector2(0, -92), new Vector2(380, 92));
         button.Label.FontSize = 36;
         button.Shortcut = InputAction.Confirm;
         button.Clicked += () =>
@@ -89,7 +89,7 @@ public sealed class ResultWindow : Component
         };
         window.ContinueButton = button;
         card.Add(ScreenStyle.KeyHint(name + ".Keys", "Enter / Space"))
-            .Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(380, 30), new Vector2(0.5f, 1));
+            .Place(Anchors.BottomCenter, new Vector2(0, -50), new Vector2(380, 30));
 
         window._open = UIAnimation.Open(card, 0.4f);
         controller.onDecided.AddListener(window.OnDecided);
