@@ -1,51 +1,79 @@
+using System.Diagnostics.CodeAnalysis;
+using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Game.Platform;
+using Lantern.Game.Player;
 
 namespace Lantern.Game.Analytics;
 
 /// <summary>
-/// Where the game reports its analytics events, one operation per kind. For now each report is only logged;
-/// the events, their parameters and the services behind them come with the analytics themselves.
+/// Turns game events into named analytics events with their parameters and sends them to the analytics services,
+/// one operation per kind of event, and keeps the player's profile up to date. Each call sends at once and forgets:
+/// nothing is queued or retried here, and no failure of a service ever reaches the caller. Nothing is sent while
+/// the player has switched analytics off, or where no services are installed.
 /// </summary>
-public static class AnalyticsManager
+public static partial class AnalyticsManager
 {
-    public static void EventCompleteQuest(string idQuest) => Report($"CompleteQuest {idQuest}");
+    /// <summary>A custom event: the same name and map to the built-in service and then to the profile service.</summary>
+    private static void CustomEvent(string name, AnalyticsParameters? parameters)
+    {
+        if (!TryGetServices(name, out var services))
+            return;
+        Send(name, "built-in", () => services.BuiltIn.CustomEvent(name, parameters));
+        Send(name, "profile", () => services.Profiles.ReportEvent(name, parameters));
+    }
 
-    public static void EventStartQuest(string idQuest) => Report($"StartQuest {idQuest}");
+    /// <summary>An event of the app-events service alone, summing 1 unless told otherwise.</summary>
+    private static void AppEvent(string name, AnalyticsParameters? parameters, float? valueToSum = 1f)
+    {
+        if (!TryGetServices(name, out var services))
+            return;
+        Send(name, "app-events", () => services.AppEvents.LogEvent(name, valueToSum, parameters));
+    }
 
-    /// <summary>The current sub-quest was left for another one; the caller reports the start of that one next.</summary>
-    public static void EventCompleteSubQuest(string subQuestId, string nextSubQuest) =>
-        Report($"SubQuest_{subQuestId} complete, next {nextSubQuest}");
+    private static bool TryGetServices(string name, [NotNullWhen(true)] out AnalyticsServices? services)
+    {
+        services = GamePlatform.Analytics;
+        if (services is null)
+        {
+            Log.Debug("[Analytics] " + name);
+            return false;
+        }
 
-    public static void EventStartSubQuest(string subQuestId) => Report($"SubQuest_{subQuestId} start");
+        try
+        {
+            return SettingsManager.Instance.AnalyticsEnabled;
+        }
+        catch (Exception e)
+        {
+            // Without the player's settings there is no consent to read: send nothing.
+            Log.Warning($"[Analytics] {name} not sent: the settings could not be read ({e.Message})");
+            return false;
+        }
+    }
 
-    public static void EventEndHealth(string subQuestId) => Report($"SubQuest_{subQuestId} end health");
+    private static void Send(string name, string service, Action send)
+    {
+        try
+        {
+            send();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[Analytics] {name} could not be sent to the {service} service: {e.GetType().Name}: {e.Message}");
+        }
+    }
 
-    public static void EventEndEnergy(string subQuestId) => Report($"SubQuest_{subQuestId} end energy");
+    private static AnalyticsParameters Map() => new();
 
-    public static void EventRefillHealth() => Report("Refill health");
+    private static AnalyticsParameters Counter(string name) => new AnalyticsParameters().Add(name, 1);
 
-    public static void EventRefillEnergy() => Report("Refill energy");
+    /// <summary>Seconds since the application started, by the frame clock.</summary>
+    private static float TimeSinceStartApp => (float)World.Current.Clock.Time;
 
-    public static void EventBuyItemFromInventory(string idItem) => Report($"BuyItemFromInventory {idItem}");
+    /// <summary>The player's current sub-quest id; empty before the player is loaded.</summary>
+    private static string CurrentSubQuest => PlayerManager.HasInstance ? PlayerManager.Instance.Player.CurrentSubQuest : "";
 
-    public static void EventBuyItemFromOffer(string idItem) => Report($"BuyItemFromOffer {idItem}");
-
-    /// <summary>An orb-board minigame was won after that many moves.</summary>
-    public static void EventWinMiniGame(string subQuestId, int countAttempts) => Report($"MiniGame_{subQuestId} win, moves {countAttempts}");
-
-    /// <summary>What a won orb-board minigame collected.</summary>
-    public static void EventResourcesMiniGame(string subQuestId, int soft, int health, int energy) =>
-        Report($"MiniGame_{subQuestId} resources soft {soft} health {health} energy {energy}");
-
-    /// <summary>An orb-board minigame was finally lost after that many moves.</summary>
-    public static void EventLoseMiniGame(string subQuestId, int countAttempts) => Report($"MiniGame_{subQuestId} lose, moves {countAttempts}");
-
-    public static void EventOfferSecondChanceMiniGame(string subQuestId) => Report($"MiniGame_{subQuestId} second chance offered");
-
-    public static void EventBuySecondChanceMiniGame(string subQuestId) => Report($"MiniGame_{subQuestId} second chance bought");
-
-    /// <summary>Reports the player's resources and progress after each save.</summary>
-    public static void UpdateProfile() => Report("update profile");
-
-    private static void Report(string what) => Log.Debug("[Analytics] " + what);
+    /// <summary>The player's current quest id; empty before the player is loaded.</summary>
+    private static string CurrentQuest => PlayerManager.HasInstance ? PlayerManager.Instance.Player.CurrentQuest : "";
 }

@@ -52,6 +52,12 @@ public static class GamePlatform
     /// <summary>The rewarded-video service; none on a device without one, where no video is ever ready.</summary>
     public static IRewardedVideoService? RewardedVideo { get; set; }
 
+    /// <summary>The local-notification service; none where the device has none, and nothing is scheduled.</summary>
+    public static ILocalNotificationService? LocalNotifications { get; set; }
+
+    /// <summary>The analytics services; none where nothing is reported (tests, tools).</summary>
+    public static AnalyticsServices? Analytics { get; set; }
+
     /// <summary>Removes every installed service, as before the host installed its own.</summary>
     public static void Reset()
     {
@@ -62,6 +68,8 @@ public static class GamePlatform
         _web = null;
         _remoteSettings = null;
         RewardedVideo = null;
+        LocalNotifications = null;
+        Analytics = null;
     }
 
     private static InvalidOperationException NotInstalled(string what) =>

@@ -81,9 +81,10 @@ public sealed class Purchaser
             // The subscription bonus is a whole multiple of one piece's gain: a multiplier of 1.5 adds nothing. A
             // multiplier below 1 (0 when the economy settings lack one) adds nothing either rather than eat the gain.
             float extra = Math.Max(0f, MonetizationData.Instance.SubscriptionSoft.Multiplier - 1f);
+            int beforeBonus = _soft;
             _soft = Saturate((long)_soft + (long)-price * (int)extra);
-            AchievementsManager.EarnMoney((int)MathF.Abs(extra * price));
-            AchievementsManager.EarnMoney(-price);
+            // Achievements count what the wallet really credited, never a fraction it did not pay.
+            AchievementsManager.EarnMoney(Credited(beforeBonus));
         }
 
         long total = (long)count * price;
@@ -93,12 +94,17 @@ public sealed class Purchaser
             return ResultPurchase.Failed;
         }
 
+        int before = _soft;
         _soft = Saturate(_soft - total);
+        if (price < 0)
+            AchievementsManager.EarnMoney(Credited(before));
         _purchaser.AddPurchase(item.IdItem, count);
         onBuy.Invoke(item, ResultPurchase.Succeded);
         onChange.Invoke();
         return ResultPurchase.Succeded;
     }
+
+    private int Credited(int before) => (int)Math.Clamp((long)_soft - before, 0, int.MaxValue);
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

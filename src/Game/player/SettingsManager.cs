@@ -9,7 +9,7 @@ using Lantern.Game.Sheets;
 namespace Lantern.Game.Player;
 
 /// <summary>
-/// The player's settings (volumes, vibration, language) for the whole process, kept in
+/// The player's settings (volumes, vibration, language, analytics) for the whole process, kept in
 /// "PlayerData/SettingsManager.json" and saved on every change.
 /// </summary>
 public sealed class SettingsManager
@@ -30,6 +30,10 @@ public sealed class SettingsManager
     [JsonInclude, JsonPropertyName("_languageCode")]
     internal LangCode _languageCode = LangCode.en;
 
+    // Settings written before the switch existed have no such key and read as on.
+    [JsonInclude, JsonPropertyName("_analyticsEnabled")]
+    internal bool _analyticsEnabled = true;
+
     /// <summary>The settings, loaded or created on first use.</summary>
     public static SettingsManager Instance => _instance ?? Load();
 
@@ -47,6 +51,9 @@ public sealed class SettingsManager
     public LangCode LanguageCode => _languageCode;
 
     public bool VibrationSupport => true;
+
+    /// <summary>Whether the player lets the game report its analytics events (on unless switched off).</summary>
+    public bool AnalyticsEnabled => _analyticsEnabled;
 
     /// <summary>Stores the sound-effect volume (clamped to 0 … 1), applies it to the UI sounds, saves.</summary>
     public void SetSFXVolume(float value)
@@ -66,6 +73,14 @@ public sealed class SettingsManager
     public void SetVibration(bool value)
     {
         _enabledVibration = value;
+        SaveData();
+    }
+
+    /// <summary>Switches the reporting of analytics events on or off, saves; while off nothing is recorded or sent.</summary>
+    public void SetAnalytics(bool enabled)
+    {
+        _analyticsEnabled = enabled;
+        Log.Info("[SettingsManager] analytics " + (enabled ? "on" : "off"));
         SaveData();
     }
 

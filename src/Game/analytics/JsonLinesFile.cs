@@ -1,0 +1,73 @@
+namespace Lantern.Game.Analytics;
+
+/// <summary>
+/// A file of JSON lines that is rotated at a size cap: "events.jsonl" becomes "events.1.jsonl", the older ones move
+/// up a number, and the oldest beyond the kept count is deleted. Each line is appended and flushed on its own, so a
+/// crash loses at most the line being written.
+/// </summary>
+public sealed class JsonLinesFile
+{
+    private readonly long _sizeCap;
+    private readonly int _rotated;
+
+    public JsonLinesFile(string path, long sizeCap, int rotatedFiles)
+    {
+        Path = path;
+        _sizeCap = sizeCap;
+        _rotated = Math.Max(0, rotatedFiles);
+    }
+
+    public string Path { get; }
+
+    /// <summary>Appends one line (UTF-8, ending in a line feed), rotating first when it would pass the cap.</summary>
+    public void Append(ReadOnlySpan<byte> line)
+    {
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        var info = new FileInfo(Path);
+        if (info.Exists && info.Length > 0 && info.Length + line.Length > _sizeCap)
+            Rotate();
+        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+        stream.Write(line);
+        stream.Flush(flushToDisk: false);
+    }
+
+    /// <summary>The file of rotation number <paramref name="n"/> (0 is the current file).</summary>
+    public static string RotatedPath(string path, int n)
+    {
+        if (n == 0)
+            return path;
+        string dir = System.IO.Path.GetDirectoryName(path) ?? "";
+        return System.IO.Path.Combine(dir, $"{System.IO.Path.GetFileNameWithoutExtension(path)}.{n}{System.IO.Path.GetExtension(path)}");
+    }
+
+    /// <summary>The existing files of a rotated series, oldest first, ending with the current one.</summary>
+    public static IReadOnlyList<string> SeriesOldestFirst(string path, int maxRotated = 100)
+    {
+        var files = new List<string>();
+        for (int n = maxRotated; n >= 0; n--)
+        {
+            string candidate = RotatedPath(path, n);
+            if (File.Exists(candidate))
+                files.Add(candidate);
+        }
+
+        return files;
+    }
+
+    private void Rotate()
+    {
+        if (_rotated == 0)
+        {
+            File.Delete(Path);
+            return;
+        }
+
+        File.Delete(RotatedPath(Path, _rotated));
+        for (int n = _rotated - 1; n >= 0; n--)
+        {
+            string from = RotatedPath(Path, n);
+            if (File.Exists(from))
+                File.Move(from, RotatedPath(Path, n + 1));
+        }
+    }
+}

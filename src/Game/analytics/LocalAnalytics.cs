@@ -1,0 +1,98 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+using Lantern.Engine.Logging;
+using Lantern.Game.Common;
+using Lantern.Game.Platform;
+
+namespace Lantern.Game.Analytics;
+
+/// <summary>
+/// The three analytics services of a machine without the phone's: each service writes its events as JSON lines to
+/// its own file in the "Analytics" folder of the data folder, the user profile is a JSON file replaced atomically,
+/// and every event also goes to an optional extra sink (the collector export). A failing file or sink is logged and
+/// the others still get the event.
+/// </summary>
+public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppEventsAnalytics
+{
+    public const string FolderName = "Analytics";
+    public const string BuiltInService = "builtin";
+    public const string ProfileService = "profile";
+    public const string AppEventsService = "app-events";
+    public const string ProfileFileName = "profile.json";
+
+    private readonly AnalyticsIdentity _identity;
+    private readonly ITrustedClock _clock;
+    private readonly IAnalyticsRecordSink? _export;
+    private readonly JsonLinesFile _builtIn;
+    private readonly JsonLinesFile _profileEvents;
+    private readonly JsonLinesFile _appEvents;
+    private readonly string _profilePath;
+
+    public LocalAnalytics(string dataPath, AnalyticsIdentity identity, ITrustedClock clock, AnalyticsSettings settings, IAnalyticsRecordSink? export = null)
+    {
+        _identity = identity;
+        _clock = clock;
+        _export = export;
+        Folder = Path.Combine(dataPath, FolderName);
+        _builtIn = new JsonLinesFile(EventFilePath(Folder, BuiltInService), settings.FileSizeCap, settings.RotatedFiles);
+        _profileEvents = new JsonLinesFile(EventFilePath(Folder, ProfileService), settings.FileSizeCap, settings.RotatedFiles);
+        _appEvents = new JsonLinesFile(EventFilePath(Folder, AppEventsService), settings.FileSizeCap, settings.RotatedFiles);
+        _profilePath = Path.Combine(Folder, ProfileFileName);
+    }
+
+    /// <summary>The folder of the event files and the profile.</summary>
+    public string Folder { get; }
+
+    /// <summary>The current event file of a service ("builtin.jsonl", ...).</summary>
+    public static string EventFilePath(string folder, string service) => Path.Combine(folder, service + ".jsonl");
+
+    /// <summary>The installation and session the events are reported under.</summary>
+    public AnalyticsIdentity Identity => _identity;
+
+    /// <summary>The services as the game's platform holds them.</summary>
+    public AnalyticsServices AsServices() => new(this, this, this);
+
+    void IBuiltInAnalytics.CustomEvent(string name, AnalyticsParameters? parameters) => Record(_builtIn, BuiltInService, name, parameters, null);
+
+    void IProfileAnalytics.ReportEvent(string name, AnalyticsParameters? parameters) => Record(_profileEvents, ProfileService, name, parameters, null);
+
+    void IAppEventsAnalytics.LogEvent(string name, float? valueToSum, AnalyticsParameters? parameters) =>
+        Record(_appEvents, AppEventsService, name, parameters, valueToSum);
+
+    void IProfileAnalytics.ReportUserProfile(IReadOnlyList<ProfileAttribute> attributes)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", _clock.UtcNow.ToUniversalTime().ToString("O", CultureInfo.InvariantCulture));
+            json.WriteString("install", _identity.InstallId);
+            json.WritePropertyName("attributes");
+            AnalyticsLineFormat.WriteValues(json, attributes.Select(a => new KeyValuePair<string, AnalyticsValue>(a.Name, a.Value)));
+            json.WriteEndObject();
+        }
+
+        Guard("the profile", () => AtomicFile.WriteAllBytes(_profilePath, buffer.WrittenSpan));
+    }
+
+    private void Record(JsonLinesFile file, string service, string name, AnalyticsParameters? parameters, float? valueToSum)
+    {
+        var record = new AnalyticsRecord(_clock.UtcNow, _identity.SessionId, _identity.InstallId, service, name, parameters, valueToSum);
+        Guard(file.Path, () => file.Append(AnalyticsLineFormat.ToLine(record)));
+        if (_export is { } export)
+            Guard("the collector export", () => export.Write(record));
+    }
+
+    private static void Guard(string what, Action write)
+    {
+        try
+        {
+            write();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[Analytics] could not write {what}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+}
