@@ -1,4 +1,5 @@
 using Lantern.Engine.Core;
+using Lantern.Game.Analytics;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
@@ -34,6 +35,7 @@ public static class GameState
         GamePlatform.Reset();
         GameRandom.Shared = new GameRandom();
         NotificationManager.Reset();
+        AchievementsManager.Reset();
 
         // The configuration and the managers it fills.
         ConfigManager.Reset();

@@ -4,6 +4,7 @@ using Lantern.Engine.UI.Framework;
 using Lantern.Game.Inventory;
 using Lantern.Game.Minigames;
 using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 using Lantern.Game.Quests;
 
@@ -66,6 +67,8 @@ public static class MainScene
         var twin = InventoryScreens.BuildRequiredItem(scene, popUps, 2);
         var newItem = InventoryScreens.BuildNewItem(scene, popUps);
         var video = LocalVideoOverlayView.Build(scene, popUps);
+        // The invitation to allow notifications; the desktop needs no registration, so it has no view to show.
+        scene.CreateObject("NotificationOffer").AddComponent(new NotificationOffer());
 
         bag.Clicked += inventory.Toggle;
         // The header stays over the minigame screens (their own bar lies under it), so a pay-out is seen landing.
