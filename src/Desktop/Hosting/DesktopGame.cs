@@ -9,6 +9,7 @@ using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
@@ -44,6 +45,10 @@ public static class DesktopGame
         ConfigManager.ForcePackagedConfig = options.PackagedConfig;
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
 
+        // Headless runs and autoplay move time by themselves; they must never post to the player's desktop.
+        bool showNotifications = !options.Headless && options.Autoplay is null;
+        using var signals = new DesktopSignals(dataDir, content, showNotifications, device.ApplicationVersion);
+
         var video = new LocalRewardedVideo();
         GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
@@ -61,6 +66,12 @@ public static class DesktopGame
         var platform = world.PersistentScene.CreateObject("Platform");
         platform.AddComponent(new PlatformPump { RemoteSettings = remote });
         platform.AddComponent(new LocalRewardedVideoDriver { Service = video });
+        platform.AddComponent(new NotificationStartCheck());
+        platform.AddComponent(new NotificationPump
+        {
+            Notifications = signals.Schedule,
+            GameInFront = showNotifications ? () => world.HasFocus : () => true,
+        });
 
         IHostBackend inner;
         RaylibAudio? audio = null;

@@ -19,7 +19,7 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
     public const string BuiltInService = "builtin";
     public const string ProfileService = "profile";
     public const string AppEventsService = "app-events";
-    public const string ProfileFileName = "profile.json";
+    public const string ProfileFileName = "user-profile.json";
 
     private readonly AnalyticsIdentity _identity;
     private readonly ITrustedClock _clock;
