@@ -10,7 +10,7 @@ namespace Lantern.Game.Analytics;
 /// Turns game events into named analytics events with their parameters and sends them to the analytics services,
 /// one operation per kind of event, and keeps the player's profile up to date. Each call sends at once and forgets:
 /// nothing is queued or retried here, and no failure of a service ever reaches the caller. Nothing is sent while
-/// the player has switched analytics off, or where no services are installed.
+/// no services are installed; the services themselves hold back while the player has switched analytics off.
 /// </summary>
 public static partial class AnalyticsManager
 {
@@ -35,21 +35,8 @@ public static partial class AnalyticsManager
     {
         services = GamePlatform.Analytics;
         if (services is null)
-        {
             Log.Debug("[Analytics] " + name);
-            return false;
-        }
-
-        try
-        {
-            return SettingsManager.Instance.AnalyticsEnabled;
-        }
-        catch (Exception e)
-        {
-            // Without the player's settings there is no consent to read: send nothing.
-            Log.Warning($"[Analytics] {name} not sent: the settings could not be read ({e.Message})");
-            return false;
-        }
+        return services is not null;
     }
 
     private static void Send(string name, string service, Action send)

@@ -4,14 +4,15 @@ using System.Text.Json;
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
+using Lantern.Game.Player;
 
 namespace Lantern.Game.Analytics;
 
 /// <summary>
 /// The three analytics services of a machine without the phone's: each service writes its events as JSON lines to
 /// its own file in the "Analytics" folder of the data folder, the user profile is a JSON file replaced atomically,
-/// and every event also goes to an optional extra sink (the collector export). A failing file or sink is logged and
-/// the others still get the event.
+/// and every event also goes to an optional extra sink (the collector export). Nothing is recorded or sent while the
+/// player has switched analytics off. A failing file or sink is logged and the others still get the event.
 /// </summary>
 public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppEventsAnalytics
 {
@@ -24,13 +25,17 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
     private readonly AnalyticsIdentity _identity;
     private readonly ITrustedClock _clock;
     private readonly IAnalyticsRecordSink? _export;
+    private readonly Func<bool> _allowed;
     private readonly JsonLinesFile _builtIn;
     private readonly JsonLinesFile _profileEvents;
     private readonly JsonLinesFile _appEvents;
     private readonly string _profilePath;
 
-    public LocalAnalytics(string dataPath, AnalyticsIdentity identity, ITrustedClock clock, AnalyticsSettings settings, IAnalyticsRecordSink? export = null)
+    /// <param name="allowed">Whether the player lets the game report; the settings' switch when not given.</param>
+    public LocalAnalytics(string dataPath, AnalyticsIdentity identity, ITrustedClock clock, AnalyticsSettings settings,
+        IAnalyticsRecordSink? export = null, Func<bool>? allowed = null)
     {
+        _allowed = allowed ?? (() => SettingsManager.Instance.AnalyticsEnabled);
         _identity = identity;
         _clock = clock;
         _export = export;
@@ -62,6 +67,8 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
 
     void IProfileAnalytics.ReportUserProfile(IReadOnlyList<ProfileAttribute> attributes)
     {
+        if (!Allowed())
+            return;
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
@@ -78,10 +85,26 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
 
     private void Record(JsonLinesFile file, string service, string name, AnalyticsParameters? parameters, float? valueToSum)
     {
+        if (!Allowed())
+            return;
         var record = new AnalyticsRecord(_clock.UtcNow, _identity.SessionId, _identity.InstallId, service, name, parameters, valueToSum);
         Guard(file.Path, () => file.Append(AnalyticsLineFormat.ToLine(record)));
         if (_export is { } export)
             Guard("the collector export", () => export.Write(record));
+    }
+
+    private bool Allowed()
+    {
+        try
+        {
+            return _allowed();
+        }
+        catch (Exception e)
+        {
+            // Without the player's settings there is no consent to read: nothing is recorded.
+            Log.Warning($"[Analytics] the settings could not be read, nothing is recorded: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
     }
 
     private static void Guard(string what, Action write)

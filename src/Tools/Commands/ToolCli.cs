@@ -29,6 +29,7 @@ public static class ToolCli
         new SaveCommands(),
         new ContentCommands(),
         new SheetsCommands(),
+        new AnalyticsCommands(),
     ];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

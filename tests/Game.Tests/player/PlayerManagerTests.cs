@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Lantern.Game.Common;
 using Lantern.Game.Player;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Player;
 
@@ -8,6 +9,7 @@ namespace Lantern.Game.Tests.Player;
 public sealed class PlayerManagerTests : IDisposable
 {
     private readonly PlayerTestContext _context = new();
+    private readonly RecordingAnalytics _analytics = RecordingAnalytics.Install();
 
     public void Dispose() => _context.Dispose();
 
@@ -32,7 +34,7 @@ public sealed class PlayerManagerTests : IDisposable
         Assert.Equal("Quest_0_0", saved.GetProperty("_currentSubQuest").GetString());
         Assert.Equal(1, saved.GetProperty("_freeRefillHealth").GetInt32());
         Assert.True(_context.Log.Contains("[PlayerManager] Create new"));
-        Assert.True(_context.Log.Contains("SubQuest_Quest_0_0 start"));
+        Assert.Contains("SubQuest_Quest_0_0: Start=1", _analytics.BuiltIn);
         Assert.True(_context.Device.KeptAwake);
     }
 

@@ -1,4 +1,5 @@
 using Lantern.Game.Player;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Player;
 
@@ -81,22 +82,24 @@ public sealed class PlayerSpecRecoveryTests : IDisposable
     [Fact]
     public void Filling_energy_by_recovery_reschedules_notifications_and_reports_a_refill()
     {
+        var analytics = RecordingAnalytics.Install();
         var player = _context.NewPlayer(energy: 19);
         _context.Clock.Advance(TimeSpan.FromHours(2));
         player.CheckRecoveryEnergy();
         Assert.Equal(20, player.Energy);
-        Assert.True(_context.Log.Contains("[Analytics] Refill energy"));
+        Assert.Equal(["Refill: Energy=1"], analytics.BuiltIn);
         Assert.True(_context.Log.Contains("[Notifications] reschedule all"));
     }
 
     [Fact]
     public void An_energy_above_the_limit_is_brought_down_when_a_unit_comes()
     {
+        var analytics = RecordingAnalytics.Install();
         var player = _context.NewPlayer(energy: 30);
         _context.Clock.Advance(TimeSpan.FromMinutes(10));
         player.CheckRecoveryEnergy();
         Assert.Equal(20, player.Energy);
-        Assert.False(_context.Log.Contains("[Analytics] Refill energy"));
+        Assert.Empty(analytics.Events);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Lantern.Game.Config;
 using Lantern.Game.Player;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Player;
 
@@ -7,6 +8,7 @@ namespace Lantern.Game.Tests.Player;
 public sealed class PlayerSpecResourceTests : IDisposable
 {
     private readonly PlayerTestContext _context = new();
+    private readonly RecordingAnalytics _analytics = RecordingAnalytics.Install();
 
     public void Dispose() => _context.Dispose();
 
@@ -48,7 +50,7 @@ public sealed class PlayerSpecResourceTests : IDisposable
         Assert.Equal(after, player.Energy);
         Assert.Equal(_context.Clock.UtcNow, player.LastTimeSpendEnergy);
         Assert.Equal(1, changes);
-        Assert.Equal(ranOut, _context.Log.Contains("end energy"));
+        Assert.Equal(ranOut ? ["SubQuest_Quest_0_0: EndEnergy=1"] : [], _analytics.BuiltIn);
         Assert.Equal(change < 0, _context.Log.Contains("[Notifications] reschedule all"));
     }
 
@@ -68,7 +70,7 @@ public sealed class PlayerSpecResourceTests : IDisposable
         Assert.Equal(0, player.Health);
         Assert.True(player.Death);
         Assert.Equal(["death", "change"], order);
-        Assert.True(_context.Log.Contains("SubQuest_Deadly end health"));
+        Assert.Equal(["SubQuest_Deadly: EndHealth=1"], _analytics.BuiltIn);
     }
 
     // sub-quest health → whether reaching 0 health raises the death event

@@ -1,5 +1,6 @@
 using Lantern.Game.Config;
 using Lantern.Game.Player;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Player;
 
@@ -7,6 +8,7 @@ namespace Lantern.Game.Tests.Player;
 public sealed class PlayerSpecStoryTests : IDisposable
 {
     private readonly PlayerTestContext _context = new();
+    private readonly RecordingAnalytics _analytics = RecordingAnalytics.Install();
 
     public void Dispose() => _context.Dispose();
 
@@ -63,12 +65,11 @@ public sealed class PlayerSpecStoryTests : IDisposable
         PlayerManager.OnUpdateQuest.AddListener(() => order.Add("quest"));
 
         player.SetCurrentSubQuest("Quest_0_0");
-        Assert.False(_context.Log.Contains("complete, next"));
+        Assert.Empty(_analytics.Events);
         player.SetCurrentSubQuest("Quest_0_1");
 
         Assert.Equal(["change", "quest", "change", "quest"], order);
-        Assert.True(_context.Log.Contains("SubQuest_Quest_0_0 complete, next Quest_0_1"));
-        Assert.True(_context.Log.Contains("SubQuest_Quest_0_1 start"));
+        Assert.Equal(["SubQuest_Quest_0_0: CompleteCount=1, NextSubQuest=Quest_0_1", "SubQuest_Quest_0_1: Start=1"], _analytics.BuiltIn);
     }
 
     [Fact]
@@ -88,8 +89,8 @@ public sealed class PlayerSpecStoryTests : IDisposable
         Assert.Equal(("Quest_1", "Quest_1_0"), (player.CurrentQuest, player.CurrentSubQuest));
         Assert.Equal(60, player.Purchaser.Soft);
         Assert.Equal(4, player.Purchaser.GetCountPurchase("Box"));
-        Assert.True(_context.Log.Contains("CompleteQuest Quest_0"));
-        Assert.True(_context.Log.Contains("StartQuest Quest_1"));
+        // Each completion reports the pair, also the second one of a quest already in the list.
+        Assert.Equal(["CompleteQuest: Quest=Quest_0", "StartQuest: Quest=Quest_1", "CompleteQuest: Quest=Quest_0", "StartQuest: Quest=Quest_1"], _analytics.AppEvents);
     }
 
     // soft, energy, health; sub-quest cash, energy, health → soft, energy, health after, dead

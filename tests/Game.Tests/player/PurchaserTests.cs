@@ -51,13 +51,13 @@ public sealed class PurchaserTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_gain_keeps_its_bonus_and_a_gain_is_reported_to_the_achievements()
+    public void A_refused_gain_keeps_its_bonus_and_only_the_credited_bonus_counts_for_the_achievements()
     {
         // Soft can only be below a negative total when it is already negative; the bonus stays even then.
         var wallet = new Purchaser(-300, new PurchaseContainer());
         Assert.Equal(ResultPurchase.Failed, wallet.Buy(new PurchaseSpec("", TypePurchase.Soft, -10), 20));
         Assert.Equal(-290, wallet.Soft);
-        Assert.True(_context.Log.Contains("[Achievements] earn money 10"));
+        Assert.Equal(10, _context.Preferences.GetInt("Achievement.Soft"));
     }
 
     [Fact]
