@@ -1,0 +1,46 @@
+using Lantern.Game.Analytics;
+
+namespace Lantern.Game.Tests.Analytics;
+
+/// <summary>The event files: lines that read back with their kinds, rotated at the size cap.</summary>
+public sealed class AnalyticsFileTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-analytics-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void A_line_reads_back_with_every_kind_of_value_and_foreign_lines_are_refused()
+    {
+        var parameters = new AnalyticsParameters().Add("s", "Дверь \"1\"").Add("i", -7).Add("f", 1.5f).AddEmpty("1.0").Add("i", 8);
+        var record = new AnalyticsRecord(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc), "s1", "i1", "builtin", "Ads", parameters, 1f);
+
+        string line = System.Text.Encoding.UTF8.GetString(AnalyticsLineFormat.ToLine(record));
+        Assert.EndsWith("}\n", line);
+        Assert.True(AnalyticsLineFormat.TryRead(line.TrimEnd('\n'), out var back));
+
+        Assert.Equal(("Ads", "s1", "i1", record.Time, 1f), (back.Name, back.SessionId, back.InstallId, back.Time, back.ValueToSum));
+        Assert.Equal(["s", "i", "f", "1.0"], back.Parameters!.Select(p => p.Key));
+        var read = back.Parameters!;
+        Assert.Equal(AnalyticsValue.Of("Дверь \"1\""), read["s"]);
+        Assert.Equal(AnalyticsValue.Of(8), read["i"]);
+        Assert.Equal(AnalyticsValue.Of(1.5f), read["f"]);
+        Assert.Equal(AnalyticsValueKind.Empty, read["1.0"].Kind);
+
+        foreach (string foreign in new[] { "", "[]", "{\"name\":\"x\"}", "{\"event\":", new string('x', AnalyticsLineFormat.MaxLineLength + 1) })
+            Assert.False(AnalyticsLineFormat.TryRead(foreign, out _));
+    }
+
+    [Fact]
+    public void The_file_rotates_at_its_cap_and_keeps_only_the_newest_copies()
+    {
+        string path = Path.Combine(_dir, "Analytics", "builtin.jsonl");
+        var file = new JsonLinesFile(path, sizeCap: 30, rotatedFiles: 2);
+        for (int i = 0; i < 5; i++)
+            file.Append(System.Text.Encoding.UTF8.GetBytes($"line {i} .........\n"));
+
+        var series = JsonLinesFile.SeriesOldestFirst(path);
+        Assert.Equal(["builtin.2.jsonl", "builtin.1.jsonl", "builtin.jsonl"], series.Select(Path.GetFileName));
+        Assert.Equal(["line 2 .........", "line 3 .........", "line 4 ........."], series.SelectMany(File.ReadAllLines));
+    }
+}
