@@ -1,5 +1,3 @@
-using Lantern.Game.Analytics;
-using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 
 namespace Lantern.TestKit;
@@ -18,11 +16,6 @@ public sealed class TestPlatform : IDisposable
         GamePlatform.Device = Device;
         GamePlatform.Web = Web;
         GamePlatform.RemoteSettings = RemoteSettings;
-        // The services below are the host's to install; a test that wants them installs its own.
-        GamePlatform.Analytics = null;
-        GamePlatform.LocalNotifications = null;
-        NotificationManager.Reset();
-        AchievementsManager.Reset();
     }
 
     public FakePreferences Preferences { get; } = new();

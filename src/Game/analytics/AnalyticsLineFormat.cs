@@ -13,7 +13,7 @@ public static class AnalyticsLineFormat
     /// <summary>Longest line read back; anything longer was not written by the game.</summary>
     public const int MaxLineLength = 64 * 1024;
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static JsonWriterOptions WriterOptions => new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     /// <summary>The record's line as UTF-8, ending in a line feed.</summary>
     public static byte[] ToLine(AnalyticsRecord record)

@@ -35,6 +35,7 @@ public static class GameState
         GamePlatform.Reset();
         GameRandom.Shared = new GameRandom();
         NotificationManager.Reset();
+        NotificationOffer.Reset();
         AchievementsManager.Reset();
 
         // The configuration and the managers it fills.

@@ -25,6 +25,9 @@ public sealed class NotificationOffer : Component
     /// <summary>Whether the invitation has been shown on this device.</summary>
     public static bool HasOffer => GamePlatform.Preferences.HasKey(OfferPushKey);
 
+    /// <summary>Forgets the invitation on show (a new main scene sets its own).</summary>
+    public static void Reset() => Instance = null;
+
     public void Show()
     {
         var controller = NotificationManager.Instance;

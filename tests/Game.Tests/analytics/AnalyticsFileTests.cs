@@ -1,13 +1,18 @@
 using Lantern.Game.Analytics;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Analytics;
 
 /// <summary>The event files: lines that read back with their kinds, rotated at the size cap.</summary>
-public sealed class AnalyticsFileTests : IDisposable
+public sealed class AnalyticsFileTests : FreshGameState
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lantern-analytics-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public override void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+    }
 
     [Fact]
     public void A_line_reads_back_with_every_kind_of_value_and_foreign_lines_are_refused()

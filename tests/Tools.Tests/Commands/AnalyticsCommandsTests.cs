@@ -5,11 +5,15 @@ using Lantern.Tools.Commands;
 
 namespace Lantern.Tools.Tests.Commands;
 
-public sealed class AnalyticsCommandsTests : IDisposable
+public sealed class AnalyticsCommandsTests : FreshGameState
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lantern-tool-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public override void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+    }
 
     private static (int Code, string Out, string Err) Run(params string[] args)
     {
