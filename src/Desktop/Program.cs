@@ -18,7 +18,7 @@ public static class Program
 
         if (options.Help)
         {
-            Console.WriteLine(DesktopOptionsParser.Usage);
+            DesktopOptionsParser.WriteHelp(Console.Out);
             return 0;
         }
 

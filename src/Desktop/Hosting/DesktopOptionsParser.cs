@@ -1,132 +1,39 @@
-using System.Globalization;
-using Lantern.Game.Sheets;
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using Lantern.Game.Common;
 
 namespace Lantern.Desktop.Hosting;
 
-/// <summary>Reads the game's command line. Options take their value as the next word or after "=".</summary>
+/// <summary>
+/// Reads the game's command line (see <see cref="GameCommandLine"/>). Whatever is wrong comes back as one line: the
+/// first bad value, an unknown word (with the option it was probably meant to be), or options that do not go
+/// together.
+/// </summary>
 public static class DesktopOptionsParser
 {
-    public const string Usage = """
-        Usage: Lantern [options]
-          --data-dir <dir>        the writable data folder (default: $LANTERN_DATA_DIR, else the user data folder)
-          --headless              run without a window (fixed frame step, as fast as possible)
-          --frames <N>            exit after N frames
-          --screenshot <file.png> with --frames: save the last frame as a PNG
-          --seed <n>              seed the shared random generator
-          --packaged-config       always read the packaged configuration
-          --profile               print frame-time percentiles (update, draw, present) at exit
-          --scene <name>          start in that scene instead of the loading scene (development)
-          --autoplay <N>          play up to N actions by themselves, save and exit (with --headless: on a virtual clock)
-          --language <ru|en>      play in this language (kept as the player's choice)
-          --help                  show this text
-        """;
-
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
-        var o = new DesktopOptions();
-        for (int i = 0; i < args.Count; i++)
+        var cli = new GameCommandLine();
+        var result = cli.Root.Parse(args);
+        if (result.Action is HelpAction)
+            return new OptionsParseResult(new DesktopOptions { Help = true }, null);
+        if (FirstError(cli, result, args) is { } error)
+            return Fail(error);
+
+        var o = new DesktopOptions
         {
-            string arg = args[i];
-            string name = arg;
-            string? inline = null;
-            int eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
-
-            switch (name)
-            {
-                case "--help" or "-h":
-                    o = o with { Help = true };
-                    break;
-                case "--headless":
-                    if (inline is not null)
-                        return Fail($"{name} takes no value");
-                    o = o with { Headless = true };
-                    break;
-                case "--packaged-config":
-                    if (inline is not null)
-                        return Fail($"{name} takes no value");
-                    o = o with { PackagedConfig = true };
-                    break;
-                case "--profile":
-                    if (inline is not null)
-                        return Fail($"{name} takes no value");
-                    o = o with { Profile = true };
-                    break;
-                case "--data-dir":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v) || v.Length == 0)
-                        return Fail("--data-dir needs a folder");
-                    o = o with { DataDir = v };
-                    break;
-                }
-
-                case "--frames":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v))
-                        return Fail("--frames needs a number of frames");
-                    if (!long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long n) || n < 1)
-                        return Fail($"--frames needs a whole number of at least 1, not '{v}'");
-                    o = o with { Frames = n };
-                    break;
-                }
-
-                case "--screenshot":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v) || v.Length == 0)
-                        return Fail("--screenshot needs a file name ending in .png");
-                    if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail($"--screenshot needs a file name ending in .png, not '{v}'");
-                    o = o with { Screenshot = v };
-                    break;
-                }
-
-                case "--scene":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v) || v.Length == 0)
-                        return Fail("--scene needs a scene name");
-                    o = o with { Scene = v };
-                    break;
-                }
-
-                case "--seed":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v))
-                        return Fail("--seed needs a number");
-                    if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
-                        return Fail($"--seed needs a whole number, not '{v}'");
-                    o = o with { Seed = seed };
-                    break;
-                }
-
-                case "--autoplay":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v))
-                        return Fail("--autoplay needs a number of actions");
-                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
-                        return Fail($"--autoplay needs a whole number of actions, not '{v}'");
-                    o = o with { Autoplay = n };
-                    break;
-                }
-
-                case "--language":
-                {
-                    if (!TakeValue(args, ref i, inline, out var v) || !LanguageNamed(v, out var language))
-                        return Fail("--language needs ru or en");
-                    o = o with { Language = language };
-                    break;
-                }
-
-                default:
-                    return Fail($"unknown option '{arg}' (see --help)");
-            }
-        }
-
-        if (o.Help)
-            return new OptionsParseResult(o, null);
+            DataDir = result.GetValue(cli.DataDir),
+            Headless = result.GetValue(cli.Headless),
+            Frames = result.GetValue(cli.Frames),
+            Screenshot = result.GetValue(cli.Screenshot),
+            Seed = result.GetValue(cli.Seed),
+            PackagedConfig = result.GetValue(cli.PackagedConfig),
+            Profile = result.GetValue(cli.Profile),
+            Scene = result.GetValue(cli.Scene),
+            Autoplay = result.GetValue(cli.Autoplay),
+            Language = result.GetValue(cli.Language),
+        };
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames <N>");
         if (o.Screenshot is not null && o.Headless)
@@ -134,39 +41,33 @@ public static class DesktopOptionsParser
         return new OptionsParseResult(o, null);
     }
 
-    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inline, out string value)
+    /// <summary>Writes the generated help: usage, what the game is, and every option with its value and meaning.</summary>
+    public static void WriteHelp(TextWriter to) => new GameCommandLine().WriteHelp(to);
+
+    private static string? FirstError(GameCommandLine cli, ParseResult result, IReadOnlyList<string> args)
     {
-        if (inline is not null)
+        foreach (var error in result.Errors)
         {
-            value = inline;
-            return true;
-        }
-
-        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
-        {
-            value = args[++i];
-            return true;
-        }
-
-        value = "";
-        return false;
-    }
-
-    private static OptionsParseResult Fail(string message) => new(null, message);
-
-    // The names are the language codes themselves; numbers and other spellings are not languages.
-    private static bool LanguageNamed(string name, out LangCode language)
-    {
-        language = default;
-        foreach (var code in Enum.GetValues<LangCode>())
-        {
-            if (code.ToString() == name)
+            if (error.SymbolResult is OptionResult { Option: var option })
             {
-                language = code;
-                return true;
+                // The options' own readers say what is wrong with a value; the parser itself only objects to a repeat.
+                return error.Message.StartsWith(option.Name, StringComparison.Ordinal) ? error.Message : $"{option.Name} is given more than once";
             }
         }
 
-        return false;
+        if (result.UnmatchedTokens.Count == 0)
+            return result.Errors.Count > 0 ? result.Errors[0].Message : null;
+        string word = result.UnmatchedTokens[0];
+        // "--headless=yes" reaches the parser as the flag and a stray word.
+        foreach (var option in cli.Root.Options)
+        {
+            if (args.Contains(option.Name + "=" + word) || args.Contains(option.Name + ":" + word))
+                return $"{option.Name} takes no value";
+        }
+
+        string? near = NearestWord.Find(word, cli.Root.Options.SelectMany(o => o.Aliases.Prepend(o.Name)));
+        return near is null ? $"unknown option '{word}' (see --help)" : $"unknown option '{word}' (did you mean {near}?)";
     }
+
+    private static OptionsParseResult Fail(string message) => new(null, message);
 }

@@ -32,6 +32,8 @@ public class DesktopOptionsParserTests
         { ["--screenshot", "shot.png"], "needs --frames" },
         { ["--headless", "--frames", "3", "--screenshot", "s.png"], "window" },
         { ["--headless=yes"], "takes no value" },
+        { ["--frame", "3"], "unknown option '--frame' (did you mean --frames?)" },
+        { ["--frames", "3", "--frames", "4"], "--frames is given more than once" },
     };
 
     [Theory]
@@ -42,5 +44,16 @@ public class DesktopOptionsParserTests
         Assert.Null(r.Options);
         Assert.Contains(says, r.Error);
         Assert.DoesNotContain('\n', r.Error!);
+    }
+
+    [Fact]
+    public void The_help_names_every_option_with_its_value_and_what_it_does()
+    {
+        var help = new StringWriter();
+        DesktopOptionsParser.WriteHelp(help);
+
+        foreach (var line in new[] { "--data-dir <dir>", "--frames <N>", "--screenshot <file.png>", "--seed <n>", "--scene <name>",
+                     "--autoplay <N>", "--language <ru|en>", "--headless", "--packaged-config", "--profile", "--help" })
+            Assert.Matches(@"\n\s*(-\S+, )*" + System.Text.RegularExpressions.Regex.Escape(line) + @"\s{2,}\S", help.ToString());
     }
 }
