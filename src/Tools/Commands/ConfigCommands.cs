@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text;
 using Lantern.Game.Config;
 
@@ -6,24 +7,22 @@ namespace Lantern.Tools.Commands;
 /// <summary>"config decode" and "config encode": turn "Config.txt" into readable JSON and back.</summary>
 public sealed class ConfigCommands : IToolCommandGroup
 {
-    public string Name => "config";
-
-    public IEnumerable<string> Usage =>
-    [
-        "config decode <file>                     print the configuration file's record as indented JSON",
-        "config encode <json-file> [-o <file>]    write the record's JSON as configuration file text (stdout by default)",
-    ];
-
-    public int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => verb switch
+    public Command Build(TextWriter stdout, TextWriter stderr)
     {
-        "decode" => Decode(args, stdout),
-        "encode" => Encode(args, stdout),
-        _ => throw new ToolException($"unknown verb 'config {verb}' (decode, encode)", 2),
-    };
+        var decodeFile = ToolOptions.File("file", "the configuration file, such as content/Config.txt");
+        var decode = new Command("decode", "print a configuration file (Config.txt) as indented JSON") { decodeFile };
+        decode.SetAction(r => Decode(r.GetValue(decodeFile)!, stdout));
 
-    private static int Decode(IReadOnlyList<string> args, TextWriter stdout)
+        var encodeFile = ToolOptions.File("json-file", "the configuration's JSON, as decode prints it");
+        var output = ToolOptions.Text("-o", "file", "write the file text here instead of to standard output");
+        var encode = new Command("encode", "encode the configuration's JSON as configuration file text") { encodeFile, output };
+        encode.SetAction(r => Encode(r.GetValue(encodeFile)!, r.GetValue(output), stdout));
+
+        return new Command("config", "read and write the configuration file") { decode, encode };
+    }
+
+    private static int Decode(string file, TextWriter stdout)
     {
-        string file = new ToolArgs(args).SinglePositional("config decode <file>");
         string text = Encoding.UTF8.GetString(ReadInput(file));
         try
         {
@@ -37,12 +36,8 @@ public sealed class ConfigCommands : IToolCommandGroup
         return 0;
     }
 
-    private static int Encode(IReadOnlyList<string> args, TextWriter stdout)
+    private static int Encode(string input, string? output, TextWriter stdout)
     {
-        var a = new ToolArgs(args, "-o");
-        string input = a.SinglePositional("config encode <json-file> [-o <file>]");
-        string? output = a.Get("-o");
-
         ReadOnlySpan<byte> json = ReadInput(input);
         if (json.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
             json = json[3..];

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Lantern.Engine.Logging;
 using Lantern.Game.Config;
 using Lantern.Game.Sheets;
@@ -10,27 +11,48 @@ public sealed class ContentCommands : IToolCommandGroup
 {
     public const string DefaultSheets = "content/sheets";
     public const string DefaultConfig = "content/Config.txt";
+    public const string DefaultArt = "content/art";
+    public const string DefaultSounds = "content/sounds";
 
-    public string Name => "content";
-
-    public IEnumerable<string> Usage =>
-    [
-        "content build [--sheets content/sheets] [-o content/Config.txt]   build the configuration from the sheets",
-        "content lint [--sheets content/sheets] [--art content/art]        check the story for faults",
-        "content graph -o <file.svg> [--sheets content/sheets]             draw the story graph",
-        "content art [-o content/art] [--seed N]                           generate the pictures and item icons",
-        "content sounds [-o content/sounds] [--seed N]                     generate the sound effects",
-    ];
-
-    public int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => verb switch
+    public Command Build(TextWriter stdout, TextWriter stderr)
     {
-        "build" => Build(new ToolArgs(args, "--sheets", "-o"), stdout, stderr),
-        "lint" => Lint(new ToolArgs(args, "--sheets", "--art"), stdout),
-        "graph" => Graph(new ToolArgs(args, "--sheets", "-o"), stdout),
-        "art" => Art(new ToolArgs(args, "-o", "--seed"), stdout),
-        "sounds" => Sounds(new ToolArgs(args, "-o", "--seed"), stdout),
-        _ => throw new ToolException($"unknown verb 'content {verb}' (see --help)", 2),
-    };
+        Option<string> Sheets() => ToolOptions.Text("--sheets", "folder", "the story's sheets (documents.json and a CSV per worksheet)", DefaultSheets);
+
+        var buildSheets = Sheets();
+        var buildOutput = ToolOptions.Text("-o", "file", "where the configuration file goes", DefaultConfig);
+        var build = new Command("build", "build the configuration from the CSV sheets; prints quests, sub-quests, items, minigames and "
+            + "tokens; a build error names worksheet and cell (exit 1)") { buildSheets, buildOutput };
+        build.SetAction(r => Build(r.GetValue(buildSheets)!, r.GetValue(buildOutput)!, stdout, stderr));
+
+        var lintSheets = Sheets();
+        var art = ToolOptions.Text("--art", "folder", "the pictures the story names", DefaultArt);
+        var lint = new Command("lint", "check the story: reachability from Quest_0_0, dead ends, broken links, unknown items and "
+            + "minigames, zero weights, missing texts and pictures (exit 1 on errors)") { lintSheets, art };
+        lint.SetAction(r => Lint(r.GetValue(lintSheets)!, r.GetValue(art)!, stdout));
+
+        var graphSheets = Sheets();
+        var graphOutput = ToolOptions.Text("-o", "file.svg", "where the drawing goes (required)");
+        var graph = new Command("graph", "draw the story graph: quests as bands, sub-quests as boxes, actions as arrows")
+        {
+            graphOutput, graphSheets,
+        };
+        graph.SetAction(r => Graph(r.GetValue(graphSheets)!, r.GetValue(graphOutput), stdout));
+
+        var artOutput = ToolOptions.Text("-o", "folder", "where the pictures go", DefaultArt);
+        var artSeed = ToolOptions.WholeNumber("--seed", "N", "the painting's seed: the same seed paints the same pictures", ArtGenerator.DefaultSeed);
+        var paint = new Command("art", "paint the scene pictures (main/) and item icons (icons/), deterministic per seed") { artOutput, artSeed };
+        paint.SetAction(r => Art(r.GetValue(artOutput)!, r.GetValue(artSeed), stdout));
+
+        var soundsOutput = ToolOptions.Text("-o", "folder", "where the sounds go", DefaultSounds);
+        var soundsSeed = ToolOptions.WholeNumber("--seed", "N", "the synthesis seed", SoundGenerator.DefaultSeed);
+        var sounds = new Command("sounds", "synthesise the interface, orb-board and music sounds (index.json lists the clips)")
+        {
+            soundsOutput, soundsSeed,
+        };
+        sounds.SetAction(r => Sounds(r.GetValue(soundsOutput)!, r.GetValue(soundsSeed), stdout));
+
+        return new Command("content", "build, check, draw, paint and sound the story") { build, lint, graph, paint, sounds };
+    }
 
     /// <summary>Loads the sheets and builds the record; a build error becomes one line naming worksheet and cell.</summary>
     public static ConfigHolder BuildFrom(string sheets, TextWriter? warnings = null)
@@ -66,10 +88,8 @@ public sealed class ContentCommands : IToolCommandGroup
         }
     }
 
-    private static int Build(ToolArgs a, TextWriter stdout, TextWriter stderr)
+    private static int Build(string sheets, string output, TextWriter stdout, TextWriter stderr)
     {
-        string sheets = a.Get("--sheets", DefaultSheets);
-        string output = a.Get("-o", DefaultConfig);
         var holder = BuildFrom(sheets, stderr);
         string text = CompressTextUtility.Encode(holder);
         try
@@ -91,38 +111,35 @@ public sealed class ContentCommands : IToolCommandGroup
         return 0;
     }
 
-    private static int Lint(ToolArgs a, TextWriter stdout)
+    private static int Lint(string sheets, string art, TextWriter stdout)
     {
-        var holder = BuildFrom(a.Get("--sheets", DefaultSheets), stdout);
-        var report = StoryLint.Check(holder, a.Get("--art", "content/art"));
+        var holder = BuildFrom(sheets, stdout);
+        var report = StoryLint.Check(holder, art);
         foreach (var finding in report.Findings)
             stdout.WriteLine(finding.ToString());
         stdout.WriteLine($"{report.Errors} error(s), {report.Warnings} warning(s)");
         return report.Errors > 0 ? 1 : 0;
     }
 
-    private static int Graph(ToolArgs a, TextWriter stdout)
+    private static int Graph(string sheets, string? output, TextWriter stdout)
     {
-        string output = a.Get("-o") ?? throw new ToolException("content graph needs -o <file.svg>", 2);
-        var holder = BuildFrom(a.Get("--sheets", DefaultSheets));
+        if (output is null)
+            throw new ToolException("content graph needs -o <file.svg>", 2);
+        var holder = BuildFrom(sheets);
         File.WriteAllText(output, StoryGraph.ToSvg(holder));
         stdout.WriteLine($"wrote {output}: {holder.QuestsSpec.Count} quests, {holder.SubQuestsSpec.Count} sub-quests");
         return 0;
     }
 
-    private static int Art(ToolArgs a, TextWriter stdout)
+    private static int Art(string output, int seed, TextWriter stdout)
     {
-        string output = a.Get("-o", "content/art");
-        int seed = a.GetInt("--seed", ArtGenerator.DefaultSeed);
         var written = ArtGenerator.WriteAll(output, seed);
         stdout.WriteLine($"wrote {written.Count} pictures to {output} ({written.Sum(f => new FileInfo(f).Length) / 1024} KiB)");
         return 0;
     }
 
-    private static int Sounds(ToolArgs a, TextWriter stdout)
+    private static int Sounds(string output, int seed, TextWriter stdout)
     {
-        string output = a.Get("-o", "content/sounds");
-        int seed = a.GetInt("--seed", SoundGenerator.DefaultSeed);
         var written = SoundGenerator.WriteAll(output, seed);
         stdout.WriteLine($"wrote {written.Count} sounds to {output}");
         return 0;

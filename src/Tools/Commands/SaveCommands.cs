@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text;
 using System.Text.Json;
 using Lantern.Game.Common;
@@ -13,26 +14,37 @@ public sealed class SaveCommands : IToolCommandGroup
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    public string Name => "save";
-
-    public IEnumerable<string> Usage =>
-    [
-        "save decrypt <file> --data-path <text> [--salt <16 chars> --iv <17 chars>]   print the deciphered JSON",
-        "save encrypt <json-file> --data-path <text> [--salt <16 chars> --iv <17 chars>] [-o <file>]   print or write the cipher text",
-    ];
-
-    public int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => verb switch
+    public Command Build(TextWriter stdout, TextWriter stderr)
     {
-        "decrypt" => Decrypt(new ToolArgs(args, "--data-path", "--salt", "--iv"), stdout),
-        "encrypt" => Encrypt(new ToolArgs(args, "--data-path", "--salt", "--iv", "-o"), stdout),
-        SaveStressLoop.Verb => SaveStressLoop.Run(new ToolArgs(args, "--data-path", "--ready-file")),
-        _ => throw new ToolException($"unknown verb 'save {verb}' (see --help)", 2),
-    };
+        var dataPath = ToolOptions.Text("--data-path", "text", "the data folder the save was written under (the key is derived from its path text)");
+        var defaults = CipherSettings.Default;
+        var salt = ToolOptions.Text("--salt", "16 chars", "the cipher's salt (default: the build's)");
+        var iv = ToolOptions.Text("--iv", "17 chars", "the cipher's initialisation vector (default: the build's)");
+        Key Key(ParseResult r) => new(r.GetValue(dataPath), r.GetValue(salt) ?? defaults.Salt, r.GetValue(iv) ?? defaults.Iv);
 
-    private static int Decrypt(ToolArgs args, TextWriter stdout)
+        var decryptFile = ToolOptions.File("file", "the enciphered save, such as PlayerData/PlayerManager.json");
+        var decrypt = new Command("decrypt", "print the deciphered JSON of a save file") { decryptFile, dataPath, salt, iv };
+        decrypt.SetAction(r => Decrypt(r.GetValue(decryptFile)!, Key(r), stdout));
+
+        var encryptFile = ToolOptions.File("json-file", "the save's JSON");
+        var output = ToolOptions.Text("-o", "file", "write the cipher text here (atomically) instead of to standard output");
+        var encrypt = new Command("encrypt", "print (or write) the cipher text of a save's JSON") { encryptFile, dataPath, salt, iv, output };
+        encrypt.SetAction(r => Encrypt(r.GetValue(encryptFile)!, Key(r), r.GetValue(output), stdout));
+
+        var ready = ToolOptions.Text("--ready-file", "file", "created after the first save");
+        var stress = new Command(SaveStressLoop.Verb, "save the player in a loop until killed (crash-safety test)") { dataPath, ready };
+        stress.Hidden = true;
+        stress.SetAction(r => SaveStressLoop.Run(r.GetValue(dataPath), r.GetValue(ready)));
+
+        return new Command("save", "read and write enciphered save files (support)") { decrypt, encrypt, stress };
+    }
+
+    /// <summary>What the cipher of a save is made from.</summary>
+    private sealed record Key(string? DataPath, string Salt, string Iv);
+
+    private static int Decrypt(string file, Key key, TextWriter stdout)
     {
-        string file = args.SinglePositional("save decrypt <file> --data-path <text>");
-        using var cipher = CipherOf(args);
+        using var cipher = CipherOf(key);
         string text = ReadText(file);
         try
         {
@@ -58,10 +70,9 @@ public sealed class SaveCommands : IToolCommandGroup
         return 0;
     }
 
-    private static int Encrypt(ToolArgs args, TextWriter stdout)
+    private static int Encrypt(string file, Key key, string? output, TextWriter stdout)
     {
-        string file = args.SinglePositional("save encrypt <json-file> --data-path <text> [-o <file>]");
-        using var cipher = CipherOf(args);
+        using var cipher = CipherOf(key);
         string json = ReadText(file);
         try
         {
@@ -73,7 +84,7 @@ public sealed class SaveCommands : IToolCommandGroup
         }
 
         string text = cipher.Encrypt(json);
-        if (args.Get("-o") is { } output)
+        if (output is not null)
         {
             try
             {
@@ -92,13 +103,12 @@ public sealed class SaveCommands : IToolCommandGroup
         return 0;
     }
 
-    private static SaveCipher CipherOf(ToolArgs args)
+    private static SaveCipher CipherOf(Key key)
     {
-        string dataPath = args.Get("--data-path") ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
-        var defaults = CipherSettings.Default;
+        string dataPath = key.DataPath ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
         try
         {
-            return new SaveCipher(dataPath, new CipherSettings(args.Get("--salt") ?? defaults.Salt, args.Get("--iv") ?? defaults.Iv));
+            return new SaveCipher(dataPath, new CipherSettings(key.Salt, key.Iv));
         }
         catch (ArgumentException e)
         {

@@ -12,13 +12,14 @@ internal static class SaveStressLoop
 {
     public const string Verb = "stress-loop";
 
-    public static int Run(ToolArgs args)
+    public static int Run(string? dataPath, string? readyFile)
     {
-        string dataPath = args.Get("--data-path") ?? throw new ToolException("--data-path <folder> is required");
+        if (dataPath is null)
+            throw new ToolException("--data-path <folder> is required");
         StandalonePlatform.Install(dataPath);
         var wallet = PlayerManager.Instance.Player.Purchaser;
-        if (args.Get("--ready-file") is { } ready)
-            File.WriteAllText(ready, "ready");
+        if (readyFile is not null)
+            File.WriteAllText(readyFile, "ready");
         var gain = new PurchaseSpec("", TypePurchase.Soft, -1);
         while (true)
             wallet.Buy(gain, 1);

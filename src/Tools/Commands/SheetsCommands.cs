@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Lantern.Game.Sheets;
 
 namespace Lantern.Tools.Commands;
@@ -8,25 +9,23 @@ public sealed class SheetsCommands : IToolCommandGroup
     public const int DefaultPort = 8765;
     public const int DefaultSeconds = 900;
 
-    public string Name => "sheets";
-
-    public IEnumerable<string> Usage =>
-    [
-        "sheets serve <folder> [--port 8765] [--seconds 900]   answer spreadsheet queries on 127.0.0.1 from CSV sheets",
-    ];
-
-    public int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public Command Build(TextWriter stdout, TextWriter stderr)
     {
-        if (verb != "serve")
-            throw new ToolException($"unknown verb 'sheets {verb}' (see --help)", 2);
-        var a = new ToolArgs(args, "--port", "--seconds");
-        if (a.Positional.Count != 1)
-            throw new ToolException("sheets serve needs the sheets folder", 2);
-        string folder = a.Positional[0];
+        var folder = ToolOptions.File("folder", "the sheets folder (with documents.json), such as content/sheets");
+        var port = ToolOptions.WholeNumber("--port", "port", "the port on 127.0.0.1 to answer on", DefaultPort);
+        var seconds = ToolOptions.WholeNumber("--seconds", "seconds", "how long to answer before stopping", DefaultSeconds);
+        var serve = new Command("serve", "answer the spreadsheet service's queries on 127.0.0.1 from the CSV sheets, stopping after the given time")
+        {
+            folder, port, seconds,
+        };
+        serve.SetAction(r => Serve(r.GetValue(folder)!, r.GetValue(port), r.GetValue(seconds), stdout));
+        return new Command("sheets", "a local stand-in for the spreadsheet service (development)") { serve };
+    }
+
+    private static int Serve(string folder, int port, int seconds, TextWriter stdout)
+    {
         if (!File.Exists(Path.Combine(folder, Settings.DocumentsFileName)))
             throw new ToolException($"{folder} has no {Settings.DocumentsFileName}");
-        int port = a.GetInt("--port", DefaultPort);
-        int seconds = a.GetInt("--seconds", DefaultSeconds);
         if (port is < 1 or > 65535 || seconds < 1)
             throw new ToolException("--port must be 1-65535 and --seconds at least 1", 2);
         using var server = new LocalSheetServer(folder, port);

@@ -1,28 +1,20 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+using Lantern.Game.Common;
+
 namespace Lantern.Tools.Commands;
 
-/// <summary>A group of verbs under one word, such as "config".</summary>
-public interface IToolCommandGroup
-{
-    string Name { get; }
-
-    /// <summary>One line per verb for the help text.</summary>
-    IEnumerable<string> Usage { get; }
-
-    /// <summary>Runs the verb with its arguments; returns the exit code.</summary>
-    int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr);
-}
-
-/// <summary>Thrown by a verb for bad input; reported as one line on standard error with exit code 1.</summary>
-public sealed class ToolException : Exception
-{
-    public ToolException(string message, int exitCode = 1) : base(message) => ExitCode = exitCode;
-
-    public int ExitCode { get; }
-}
-
-/// <summary>Dispatches a command line to its group and verb.</summary>
+/// <summary>
+/// The tool's command line, "lantern-tools &lt;command&gt; &lt;verb&gt; [arguments]", read by System.CommandLine: every
+/// command and verb has its generated help ("--help" after it), options take their value as the next word or after
+/// "=", and "--" ends the options. Wrong usage is one line on standard error with exit code 2 (a mistyped command
+/// or verb names the one it was probably meant to be); bad input is one line with exit code 1.
+/// </summary>
 public static class ToolCli
 {
+    public const string Name = "lantern-tools";
+
     private static readonly IToolCommandGroup[] Groups =
     [
         new ConfigCommands(),
@@ -34,22 +26,27 @@ public static class ToolCli
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        if (args.Length < 2 || args[0] is "-h" or "--help" or "help")
-        {
-            PrintHelp(args.Length == 0 || args[0] is "-h" or "--help" or "help" ? stdout : stderr);
-            return args.Length == 0 || args[0] is "-h" or "--help" or "help" ? 0 : 2;
-        }
+        var root = new Command(Name, "The content authors' and support tool of Lantern: the configuration file, enciphered saves, "
+            + "the story's sheets, art and sounds.") { new HelpOption() };
+        foreach (var group in Groups)
+            root.Add(group.Build(stdout, stderr));
 
-        var group = Groups.FirstOrDefault(g => g.Name == args[0]);
-        if (group is null)
+        // "help" alone, or nothing at all, is a request for the help.
+        if (args is [] or ["help"])
+            args = ["--help"];
+        var result = root.Parse(args);
+        var invocation = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
+        if (result.Action is HelpAction)
+            return result.Invoke(invocation);
+        if (FirstError(result) is { } error)
         {
-            stderr.WriteLine($"unknown command '{args[0]}' (see --help)");
+            stderr.WriteLine(error);
             return 2;
         }
 
         try
         {
-            return group.Run(args[1], args.Skip(2).ToArray(), stdout, stderr);
+            return result.Invoke(invocation);
         }
         catch (ToolException e)
         {
@@ -58,13 +55,58 @@ public static class ToolCli
         }
     }
 
-    private static void PrintHelp(TextWriter to)
+    /// <summary>The one line that says what is wrong with the command line, or none.</summary>
+    private static string? FirstError(ParseResult result)
     {
-        to.WriteLine("usage: lantern-tools <command> <verb> [arguments]");
-        foreach (var g in Groups)
+        foreach (var error in result.Errors)
         {
-            foreach (var line in g.Usage)
-                to.WriteLine("  " + line);
+            if (error.SymbolResult is OptionResult { Option: var option })
+                return error.Message.StartsWith("option '", StringComparison.Ordinal) ? error.Message : $"option '{option.Name}' is given more than once";
         }
+
+        var command = result.CommandResult.Command;
+        string path = Path(result.CommandResult);
+        // The parser takes an unknown "-x" before "--" for a file name; it is a mistyped option.
+        if (result.Tokens.TakeWhile(t => t.Type != TokenType.DoubleDash).FirstOrDefault(t => t.Type == TokenType.Argument && LooksLikeOption(t.Value))
+            is { } stray)
+            return Unmatched(stray.Value, command, path);
+        if (result.Errors.Count == 0)
+            return null;
+        if (result.UnmatchedTokens.Count > 0)
+            return Unmatched(result.UnmatchedTokens[0], command, path);
+        if (command.Subcommands.Count > 0)
+            return $"{path} needs a verb: {Verbs(command)} (see {path} --help)";
+        return $"usage: {Usage(command, path)} (see {path} --help)";
     }
+
+    private static string Unmatched(string word, Command command, string path)
+    {
+        if (LooksLikeOption(word))
+            return $"unknown option '{word}'" + Hint(word, command.Options.SelectMany(o => o.Aliases.Prepend(o.Name)), path);
+        if (command.Subcommands.Count == 0)
+            return $"usage: {Usage(command, path)} (see {path} --help)";
+        var names = command.Subcommands.Where(c => !c.Hidden).Select(c => c.Name);
+        return path.Length == 0
+            ? $"unknown command '{word}'" + Hint(word, names, "")
+            : $"unknown verb '{path} {word}'" + (NearestWord.Find(word, names) is { } near ? $" (did you mean {near}?)" : $" ({Verbs(command)})");
+    }
+
+    private static bool LooksLikeOption(string word) => word.Length > 1 && word[0] == '-' && !char.IsAsciiDigit(word[1]);
+
+    private static string Hint(string word, IEnumerable<string> known, string path) =>
+        NearestWord.Find(word, known) is { } near ? $" (did you mean {near}?)" : $" (see {(path.Length > 0 ? path + " " : "")}--help)";
+
+    private static string Verbs(Command group) => string.Join(", ", group.Subcommands.Where(c => !c.Hidden).Select(c => c.Name));
+
+    /// <summary>The words from the tool's name to the command, without the tool's name: "config decode".</summary>
+    private static string Path(CommandResult result)
+    {
+        var words = new List<string>();
+        for (SymbolResult? r = result; r is CommandResult c && c.Parent is not null; r = r.Parent)
+            words.Insert(0, c.Command.Name);
+        return string.Join(' ', words);
+    }
+
+    private static string Usage(Command verb, string path) =>
+        string.Join(' ', new[] { path }.Concat(verb.Arguments.Select(a => $"<{a.HelpName ?? a.Name}>")));
 }
