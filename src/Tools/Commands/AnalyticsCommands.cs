@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text;
 using Lantern.Game.Analytics;
 using Lantern.Game.Config;
@@ -10,27 +11,19 @@ public sealed class AnalyticsCommands : IToolCommandGroup
 {
     public const string DefaultConfig = "content/Config.txt";
 
-    public string Name => "analytics";
-
-    public IEnumerable<string> Usage =>
-    [
-        "analytics summary [--data-dir <dir>] [--config content/Config.txt]",
-        "                                         event counts per name and the funnel of quests reached",
-    ];
-
-    public int Run(string verb, IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => verb switch
+    public Command Build(TextWriter stdout, TextWriter stderr)
     {
-        "summary" => Summary(args, stdout, stderr),
-        _ => throw new ToolException($"unknown verb 'analytics {verb}' (summary)", 2),
-    };
+        var dataDir = ToolOptions.Text(DataFolder.Option, "dir", "the data folder whose analytics are read (default: the game's, as it finds it)");
+        var config = ToolOptions.Text("--config", "file", "the configuration the quests of the funnel come from", DefaultConfig);
+        var summary = new Command("summary", "event counts per name and the funnel of quests reached") { dataDir, config };
+        summary.SetAction(r => Summary(r.GetValue(dataDir), r.GetValue(config)!, stdout, stderr));
+        return new Command("analytics", "read the analytics a data folder recorded") { summary };
+    }
 
-    private static int Summary(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    private static int Summary(string? given, string configFile, TextWriter stdout, TextWriter stderr)
     {
-        var a = new ToolArgs(args, DataFolder.Option, "--config");
-        if (a.Positional.Count > 0)
-            throw new ToolException("usage: analytics summary [--data-dir <dir>] [--config <file>]", 2);
-        string dataDir = a.Get(DataFolder.Option) is { } given ? Path.GetFullPath(given) : DataFolder.Resolve([]);
-        var config = ReadConfig(a.Get("--config", DefaultConfig));
+        string dataDir = given is not null ? Path.GetFullPath(given) : DataFolder.Resolve([]);
+        var config = ReadConfig(configFile);
         if (!Directory.Exists(Path.Combine(dataDir, LocalAnalytics.FolderName)))
             throw new ToolException($"{dataDir}: no {LocalAnalytics.FolderName} folder (no analytics were recorded there)");
 
