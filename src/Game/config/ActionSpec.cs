@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -21,52 +20,30 @@ public sealed partial class ActionSpec
     }
 
     /// <summary>Localisation token of the action's text.</summary>
+    [JsonInclude]
     [JsonPropertyName("_id")]
-    public string Id { get; init => field = value ?? ""; } = "";
+    public string Id { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_cash")]
-    public int Cash { get; init; }
+    public int Cash { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_energy")]
-    public int Energy { get; init; }
+    public int Energy { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_health")]
-    public int Health { get; init; }
+    public int Health { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_requiredItem")]
-    public List<ConfigItem> RequiredItem { get; init => field = value ?? []; } = [];
+    public List<ConfigItem> RequiredItem { get; internal set => field = value ?? []; } = [];
 
     /// <summary>The possible next sub-quests with their weights; read by the draw.</summary>
+    [JsonInclude]
     [JsonPropertyName("_results")]
-    public List<SubQuestResult> Results { get; init => field = value ?? []; } = [];
-
-    internal static ActionSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "";
-        int cash = 0, energy = 0, health = 0;
-        List<ConfigItem>? requiredItem = null;
-        List<SubQuestResult>? results = null;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_cash"u8))
-                cash = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_energy"u8))
-                energy = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_health"u8))
-                health = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_requiredItem"u8))
-                requiredItem = ConfigJson.List(ref reader, ConfigItem.Read);
-            else if (reader.ValueTextEquals("_results"u8))
-                results = ConfigJson.List(ref reader, SubQuestResult.Read);
-            else
-                reader.Skip();
-        }
-
-        return new ActionSpec(id, cash, energy, health, requiredItem ?? [], results ?? []);
-    }
+    public List<SubQuestResult> Results { get; internal set => field = value ?? []; } = [];
 }
 
 /// <summary>A possible next sub-quest and its weight in the draw.</summary>
@@ -82,27 +59,11 @@ public sealed class SubQuestResult
         Chance = chance;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_subQuest")]
-    public string SubQuest { get; init => field = value ?? ""; } = "";
+    public string SubQuest { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_chance")]
-    public int Chance { get; init; }
-
-    internal static SubQuestResult Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string subQuest = "";
-        int chance = 0;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_subQuest"u8))
-                subQuest = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_chance"u8))
-                chance = ConfigJson.Int(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new SubQuestResult(subQuest, chance);
-    }
+    public int Chance { get; internal set; }
 }

@@ -164,19 +164,12 @@ public static class CompressTextUtility
         Converters = { new FloatPairConverter() },
     };
 
-    // The generated reader fills init-only records through its general path, which boxes every field into an
-    // argument array; the translations, the story and the minigames are nearly all of a configuration, so their
-    // records read themselves. The top level and the economy and player sections stay with the generated reader.
+    // The translations are most of a configuration's bytes, so their entries have a reader of their own; every
+    // other record is read by the generated reader.
     private static JsonSerializerOptions ReadingOptions()
     {
         var options = Options(indented: false);
-        options.Converters.Add(new RecordReader<LocalizationHolder>(LocalizationHolder.Read));
-        options.Converters.Add(new RecordReader<QuestSpec>(QuestSpec.Read));
-        options.Converters.Add(new RecordReader<SubQuestSpec>(SubQuestSpec.Read));
-        options.Converters.Add(new RecordReader<ItemSpec>(ItemSpec.Read));
-        options.Converters.Add(new RecordReader<InspectBoxSpec>(InspectBoxSpec.Read));
-        options.Converters.Add(new RecordReader<FightSpec>(FightSpec.Read));
-        options.Converters.Add(new RecordReader<PAQSpec>(PAQSpec.Read));
+        options.Converters.Add(new LocalizationHolderReader());
         return options;
     }
 

@@ -38,34 +38,44 @@ public sealed class ConfigHolder
         PlayerData = playerData;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_localization")]
-    public List<LocalizationHolder> Localization { get; init => field = value ?? []; } = [];
+    public List<LocalizationHolder> Localization { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_questsSpec")]
-    public List<QuestSpec> QuestsSpec { get; init => field = value ?? []; } = [];
+    public List<QuestSpec> QuestsSpec { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_subQuestsSpec")]
-    public List<SubQuestSpec> SubQuestsSpec { get; init => field = value ?? []; } = [];
+    public List<SubQuestSpec> SubQuestsSpec { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_itemsSpec")]
-    public List<ItemSpec> ItemsSpec { get; init => field = value ?? []; } = [];
+    public List<ItemSpec> ItemsSpec { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_inspectBoxesSpec")]
-    public List<InspectBoxSpec> InspectBoxesSpec { get; init => field = value ?? []; } = [];
+    public List<InspectBoxSpec> InspectBoxesSpec { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_fightsSpec")]
-    public List<FightSpec> FightsSpec { get; init => field = value ?? []; } = [];
+    public List<FightSpec> FightsSpec { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_paqSpec")]
-    public List<PAQSpec> PaqSpec { get; init => field = value ?? []; } = [];
+    public List<PAQSpec> PaqSpec { get; internal set => field = value ?? []; } = [];
 
     /// <summary>Entry i multiplies the score or damage of a run of i + 4 pieces.</summary>
+    [JsonInclude]
     [JsonPropertyName("comboMultiplierPAQ")]
-    public List<float> ComboMultiplierPaq { get; init => field = value ?? []; } = [];
+    public List<float> ComboMultiplierPaq { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_monetizationData")]
-    public MonetizationData Monetization { get; init => field = value ?? new(); } = new();
+    public MonetizationData Monetization { get; internal set => field = value ?? new(); } = new();
 
+    [JsonInclude]
     [JsonPropertyName("_playerData")]
-    public PlayerConfig.Data PlayerData { get; init => field = value ?? new(); } = new();
+    public PlayerConfig.Data PlayerData { get; internal set => field = value ?? new(); } = new();
 }

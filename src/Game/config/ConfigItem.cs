@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -16,27 +15,11 @@ public sealed partial class ConfigItem
         Count = count;
     }
 
+    [JsonInclude]
     [JsonPropertyName("Id")]
-    public string Id { get; init => field = value ?? ""; } = "";
+    public string Id { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("Count")]
-    public int Count { get; init; }
-
-    internal static ConfigItem Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "";
-        int count = 0;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("Id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("Count"u8))
-                count = ConfigJson.Int(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new ConfigItem(id, count);
-    }
+    public int Count { get; internal set; }
 }

@@ -4,9 +4,12 @@ namespace Lantern.Game.Config;
 
 /// <summary>Source-generated JSON metadata of the configuration record: compact output, fields in declaration order.</summary>
 /// <remarks>
-/// The generated reader assigns every init-only property of a record, passing null for a key that is absent
-/// from the text; the records' init accessors turn that null back into the empty default, so an absent key
-/// leaves a field empty rather than null.
+/// The top level and the records of its lists (translations, the story, items, minigames) have internal setters
+/// marked <see cref="JsonIncludeAttribute"/>, not init-only properties: the generated reader then makes each record
+/// with its parameterless constructor and sets the keys it finds, where init-only properties send every record
+/// through the constructor path, which boxes each field into an argument array and put the load past twice its
+/// floor (benchmarks/README.md). The economy record, a single object, keeps its init-only properties. A key that is
+/// absent leaves its field at the default; a null where a text, list or record belongs is refused.
 /// </remarks>
 [JsonSourceGenerationOptions(
     WriteIndented = false,

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -26,76 +25,48 @@ public sealed class FightSpec
         AvailableOrbs = availableOrbs;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_id")]
-    public string Id { get; init => field = value ?? ""; } = "";
+    public string Id { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_imageId")]
-    public string ImageId { get; init => field = value ?? ""; } = "";
+    public string ImageId { get; internal set => field = value ?? ""; } = "";
 
     /// <summary>Text token of the enemy's displayed name.</summary>
+    [JsonInclude]
     [JsonPropertyName("_enemyId")]
-    public string EnemyId { get; init => field = value ?? ""; } = "";
+    public string EnemyId { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_enemyHealth")]
-    public int EnemyHealth { get; init; }
+    public int EnemyHealth { get; internal set; }
 
     /// <summary>Lowest (x) and highest (y) damage of an enemy attack.</summary>
+    [JsonInclude]
     [JsonPropertyName("_averageDamageEnemy")]
-    public Vector2 AverageDamageEnemy { get; init; }
+    public Vector2 AverageDamageEnemy { get; internal set; }
 
     /// <summary>Time limit of one attempt, in seconds.</summary>
+    [JsonInclude]
     [JsonPropertyName("_timeAttempt")]
-    public float TimeAttempt { get; init; }
+    public float TimeAttempt { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_secondChancePrice")]
-    public int SecondChancePrice { get; init; }
+    public int SecondChancePrice { get; internal set; }
 
     /// <summary>Health given back by a second chance.</summary>
+    [JsonInclude]
     [JsonPropertyName("_secondChanceValue")]
-    public int SecondChanceValue { get; init; }
+    public int SecondChanceValue { get; internal set; }
 
     /// <summary>Board size: columns (x), rows (y).</summary>
+    [JsonInclude]
     [JsonPropertyName("_fieldSize")]
-    public Vector2 FieldSize { get; init; }
+    public Vector2 FieldSize { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_availableOrbs")]
-    public List<OrbSpec> AvailableOrbs { get; init => field = value ?? []; } = [];
-
-    internal static FightSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "", imageId = "", enemyId = "";
-        int enemyHealth = 0, secondChancePrice = 0, secondChanceValue = 0;
-        Vector2 averageDamageEnemy = default, fieldSize = default;
-        float timeAttempt = 0;
-        List<OrbSpec>? availableOrbs = null;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_imageId"u8))
-                imageId = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_enemyId"u8))
-                enemyId = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_enemyHealth"u8))
-                enemyHealth = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_averageDamageEnemy"u8))
-                averageDamageEnemy = ConfigJson.Pair(ref reader);
-            else if (reader.ValueTextEquals("_timeAttempt"u8))
-                timeAttempt = ConfigJson.Float(ref reader);
-            else if (reader.ValueTextEquals("_secondChancePrice"u8))
-                secondChancePrice = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_secondChanceValue"u8))
-                secondChanceValue = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_fieldSize"u8))
-                fieldSize = ConfigJson.Pair(ref reader);
-            else if (reader.ValueTextEquals("_availableOrbs"u8))
-                availableOrbs = ConfigJson.List(ref reader, OrbSpec.Read);
-            else
-                reader.Skip();
-        }
-
-        return new FightSpec(id, imageId, enemyId, enemyHealth, averageDamageEnemy, timeAttempt, secondChancePrice, secondChanceValue,
-            fieldSize, availableOrbs ?? []);
-    }
+    public List<OrbSpec> AvailableOrbs { get; internal set => field = value ?? []; } = [];
 }

@@ -7,10 +7,7 @@ namespace Lantern.Game.Config;
 /// <summary>Stores a two-component vector as {"x":…,"y":…}; a missing component reads as 0.</summary>
 public sealed class FloatPairConverter : JsonConverter<Vector2>
 {
-    public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadPair(ref reader);
-
-    /// <summary>Reads the pair the reader stands on.</summary>
-    public static Vector2 ReadPair(ref Utf8JsonReader reader)
+    public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new JsonException("a float pair must be an object with \"x\" and \"y\"");

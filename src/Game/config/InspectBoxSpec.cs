@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -27,40 +26,21 @@ public sealed class InspectBoxSpec
         Boxes = boxes;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_id")]
-    public string Id { get; init => field = value ?? ""; } = "";
+    public string Id { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_typeBehaviour")]
-    public TypeBehaviour Type { get; init; }
+    public TypeBehaviour Type { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_idLocalization")]
-    public string IdLocalization { get; init => field = value ?? ""; } = "";
+    public string IdLocalization { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_boxes")]
-    public List<BoxSpec> Boxes { get; init => field = value ?? []; } = [];
-
-    internal static InspectBoxSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "", idLocalization = "";
-        TypeBehaviour type = default;
-        List<BoxSpec>? boxes = null;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_typeBehaviour"u8))
-                type = (TypeBehaviour)ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_idLocalization"u8))
-                idLocalization = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_boxes"u8))
-                boxes = ConfigJson.List(ref reader, BoxSpec.Read);
-            else
-                reader.Skip();
-        }
-
-        return new InspectBoxSpec(id, type, idLocalization, boxes ?? []);
-    }
+    public List<BoxSpec> Boxes { get; internal set => field = value ?? []; } = [];
 }
 
 /// <summary>One box of an inspect-box minigame and what searching it gives or costs.</summary>
@@ -83,65 +63,42 @@ public sealed class BoxSpec
         RequiredEnergy = requiredEnergy;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_id")]
-    public string Id { get; init => field = value ?? ""; } = "";
+    public string Id { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_idPlaceLocalization")]
-    public string IdPlaceLocalization { get; init => field = value ?? ""; } = "";
+    public string IdPlaceLocalization { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_soft")]
-    public int Soft { get; init; }
+    public int Soft { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_energy")]
-    public int Energy { get; init; }
+    public int Energy { get; internal set; }
 
     /// <summary>Health change suffered (negative).</summary>
+    [JsonInclude]
     [JsonPropertyName("_damage")]
-    public int Damage { get; init; }
+    public int Damage { get; internal set; }
 
     /// <summary>Above 0: the box offers a rewarded video.</summary>
+    [JsonInclude]
     [JsonPropertyName("_ads")]
-    public int Ads { get; init; }
+    public int Ads { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_idHint")]
-    public string IdHint { get; init => field = value ?? ""; } = "";
+    public string IdHint { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_idOpenItem")]
-    public string IdOpenItem { get; init => field = value ?? ""; } = "";
+    public string IdOpenItem { get; internal set => field = value ?? ""; } = "";
 
     /// <summary>Energy change applied to open the box (a cost is negative).</summary>
+    [JsonInclude]
     [JsonPropertyName("_requiredEnergy")]
-    public int RequiredEnergy { get; init; }
-
-    internal static BoxSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "", idPlaceLocalization = "", idHint = "", idOpenItem = "";
-        int soft = 0, energy = 0, damage = 0, ads = 0, requiredEnergy = 0;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_idPlaceLocalization"u8))
-                idPlaceLocalization = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_soft"u8))
-                soft = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_energy"u8))
-                energy = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_damage"u8))
-                damage = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_ads"u8))
-                ads = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_idHint"u8))
-                idHint = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_idOpenItem"u8))
-                idOpenItem = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_requiredEnergy"u8))
-                requiredEnergy = ConfigJson.Int(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new BoxSpec(id, idPlaceLocalization, soft, energy, damage, ads, idHint, idOpenItem, requiredEnergy);
-    }
+    public int RequiredEnergy { get; internal set; }
 }

@@ -1,9 +1,9 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
 
 /// <summary>One translation entry: a token with its English and Russian texts.</summary>
+/// <remarks>Read by <see cref="LocalizationHolderReader"/>, written by the generated writer.</remarks>
 public sealed class LocalizationHolder
 {
     public LocalizationHolder()
@@ -17,32 +17,15 @@ public sealed class LocalizationHolder
         Ru = ru;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_key")]
-    public string Key { get; init => field = value ?? ""; } = "";
+    public string Key { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_en")]
-    public string En { get; init => field = value ?? ""; } = "";
+    public string En { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_ru")]
-    public string Ru { get; init => field = value ?? ""; } = "";
-
-    /// <summary>Reads one entry; most of a configuration's text is these.</summary>
-    internal static LocalizationHolder Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string key = "", en = "", ru = "";
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_key"u8))
-                key = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_en"u8))
-                en = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_ru"u8))
-                ru = ConfigJson.Text(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new LocalizationHolder(key, en, ru);
-    }
+    public string Ru { get; internal set => field = value ?? ""; } = "";
 }

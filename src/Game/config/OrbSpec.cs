@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lantern.Game.Minigames.Orb;
 
@@ -19,34 +18,16 @@ public sealed class OrbSpec
         ChanceRandom = chanceRandom;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_type")]
-    public OrbDefinition.eTYPE Type { get; init; }
+    public OrbDefinition.eTYPE Type { get; internal set; }
 
     /// <summary>Lowest (x) and highest (y) value of a piece.</summary>
+    [JsonInclude]
     [JsonPropertyName("_minMaxValue")]
-    public Vector2 MinMaxValue { get; init; }
+    public Vector2 MinMaxValue { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_chanceRandom")]
-    public int ChanceRandom { get; init; }
-
-    internal static OrbSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        OrbDefinition.eTYPE type = default;
-        Vector2 minMaxValue = default;
-        int chanceRandom = 0;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_type"u8))
-                type = (OrbDefinition.eTYPE)ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_minMaxValue"u8))
-                minMaxValue = ConfigJson.Pair(ref reader);
-            else if (reader.ValueTextEquals("_chanceRandom"u8))
-                chanceRandom = ConfigJson.Int(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new OrbSpec(type, minMaxValue, chanceRandom);
-    }
+    public int ChanceRandom { get; internal set; }
 }

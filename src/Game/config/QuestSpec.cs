@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -16,27 +15,11 @@ public sealed partial class QuestSpec
         SubQuestsId = subQuestsId;
     }
 
+    [JsonInclude]
     [JsonPropertyName("_id")]
-    public string ID { get; init => field = value ?? ""; } = "";
+    public string ID { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_subQuestsId")]
-    public List<string> SubQuestsId { get; init => field = value ?? []; } = [];
-
-    internal static QuestSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "";
-        List<string>? subQuestsId = null;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_subQuestsId"u8))
-                subQuestsId = ConfigJson.Texts(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new QuestSpec(id, subQuestsId ?? []);
-    }
+    public List<string> SubQuestsId { get; internal set => field = value ?? []; } = [];
 }

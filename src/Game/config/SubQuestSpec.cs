@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Lantern.Game.Config;
@@ -54,83 +53,53 @@ public sealed partial class SubQuestSpec
     }
 
     /// <summary>Sub-quest id; also the stem of its text tokens.</summary>
+    [JsonInclude]
     [JsonPropertyName("_id")]
-    public string Id { get; init => field = value ?? ""; } = "";
+    public string Id { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_idImage")]
-    public string IdImage { get; init => field = value ?? ""; } = "";
+    public string IdImage { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_theme")]
-    public Theme Theme { get; init; }
+    public Theme Theme { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_offer")]
-    public OffersEnum Offer { get; init; }
+    public OffersEnum Offer { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_actions")]
-    public List<ActionSpec> Actions { get; init => field = value ?? []; } = [];
+    public List<ActionSpec> Actions { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_cash")]
-    public int Cash { get; init; }
+    public int Cash { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_energy")]
-    public int Energy { get; init; }
+    public int Energy { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_health")]
-    public int Health { get; init; }
+    public int Health { get; internal set; }
 
+    [JsonInclude]
     [JsonPropertyName("_addItems")]
-    public List<ConfigItem> AddItems { get; init => field = value ?? []; } = [];
+    public List<ConfigItem> AddItems { get; internal set => field = value ?? []; } = [];
 
+    [JsonInclude]
     [JsonPropertyName("_removeItems")]
-    public List<ConfigItem> RemoveItems { get; init => field = value ?? []; } = [];
+    public List<ConfigItem> RemoveItems { get; internal set => field = value ?? []; } = [];
 
     /// <summary>Id of the quest this sub-quest opens; empty when none.</summary>
+    [JsonInclude]
     [JsonPropertyName("_openQuest")]
-    public string OpenQuest { get; init => field = value ?? ""; } = "";
+    public string OpenQuest { get; internal set => field = value ?? ""; } = "";
 
     /// <summary>Id of the minigame this sub-quest starts; empty when it offers actions.</summary>
+    [JsonInclude]
     [JsonPropertyName("_miniGameId")]
-    public string MiniGameId { get; init => field = value ?? ""; } = "";
-
-    internal static SubQuestSpec Read(ref Utf8JsonReader reader)
-    {
-        ConfigJson.StartRecord(ref reader);
-        string id = "", idImage = "", openQuest = "", miniGameId = "";
-        Theme theme = default;
-        OffersEnum offer = default;
-        List<ActionSpec>? actions = null;
-        int cash = 0, energy = 0, health = 0;
-        List<ConfigItem>? addItems = null, removeItems = null;
-        while (ConfigJson.NextKey(ref reader))
-        {
-            if (reader.ValueTextEquals("_id"u8))
-                id = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_idImage"u8))
-                idImage = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_theme"u8))
-                theme = (Theme)ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_offer"u8))
-                offer = (OffersEnum)ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_actions"u8))
-                actions = ConfigJson.List(ref reader, ActionSpec.Read);
-            else if (reader.ValueTextEquals("_cash"u8))
-                cash = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_energy"u8))
-                energy = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_health"u8))
-                health = ConfigJson.Int(ref reader);
-            else if (reader.ValueTextEquals("_addItems"u8))
-                addItems = ConfigJson.List(ref reader, ConfigItem.Read);
-            else if (reader.ValueTextEquals("_removeItems"u8))
-                removeItems = ConfigJson.List(ref reader, ConfigItem.Read);
-            else if (reader.ValueTextEquals("_openQuest"u8))
-                openQuest = ConfigJson.Text(ref reader);
-            else if (reader.ValueTextEquals("_miniGameId"u8))
-                miniGameId = ConfigJson.Text(ref reader);
-            else
-                reader.Skip();
-        }
-
-        return new SubQuestSpec(id, idImage, theme, offer, actions ?? [], cash, energy, health, addItems ?? [], removeItems ?? [], openQuest, miniGameId);
-    }
+    public string MiniGameId { get; internal set => field = value ?? ""; } = "";
 }

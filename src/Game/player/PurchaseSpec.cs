@@ -33,13 +33,16 @@ public class PurchaseSpec
     }
 
     /// <summary>Id of the item bought; empty when only soft currency changes.</summary>
+    [JsonInclude]
     [JsonPropertyName("_idItem")]
-    public string IdItem { get; init => field = value ?? ""; } = "";
+    public string IdItem { get; internal set => field = value ?? ""; } = "";
 
+    [JsonInclude]
     [JsonPropertyName("_typePurchase")]
-    public TypePurchase TypePurchase { get; init; }
+    public TypePurchase TypePurchase { get; internal set; }
 
     /// <summary>Price per piece in soft currency; negative for a gain.</summary>
+    [JsonInclude]
     [JsonPropertyName("_cost")]
-    public int Cost { get; init; }
+    public int Cost { get; internal set; }
 }

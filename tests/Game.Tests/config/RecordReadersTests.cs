@@ -7,8 +7,9 @@ using Lantern.TestKit;
 namespace Lantern.Game.Tests.Config;
 
 /// <summary>
-/// The configuration's records read themselves for speed; whatever they read must come out as the generated reader
-/// would read it, and whatever the generated reader refuses they must refuse.
+/// The translation entries read themselves for speed and the other records go through the generated reader with
+/// the game's options; whatever the game reads must come out as the plain generated reader would read it, and
+/// whatever that reader refuses the game must refuse.
 /// </summary>
 public class RecordReadersTests
 {
