@@ -10,8 +10,8 @@ namespace Lantern.Game.UI;
 /// <summary>
 /// A dialog in the game's look: a card on a dimmed backdrop that stacks, from the top, an optional picture
 /// (<see cref="Header"/>), a <see cref="Title"/>, a <see cref="Body"/> text, the caller's own <see cref="Content"/>
-/// and a row of buttons, each with its key written under it. Hidden or empty parts take no room, and the card is as tall as
-/// its texts need, so a longer translation never spills out of it.
+/// and a row of buttons, each with its key written under it. Hidden or empty parts take no room, and the card is as
+/// tall as its texts need, so a longer translation never spills out of it.
 /// <para>
 /// While it is up the dialog takes every press and key (it lives on a <see cref="ModalLayer"/>): Enter or Space
 /// presses the confirm button, Escape the cancel button, and a tap outside the card cancels too unless
