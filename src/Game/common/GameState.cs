@@ -41,6 +41,7 @@ public static class GameState
         // The configuration and the managers it fills.
         ConfigManager.Reset();
         ConfigManager.PlayerDataReceiver = null;
+        CompressTextUtility.MaxInflatedBytes = CompressTextUtility.DefaultMaxInflatedBytes;
         QuestManager.Reset();
         InventoryManager.Reset();
         MiniGamesManager.Reset();

@@ -23,6 +23,15 @@ public static class CompressTextUtility
     private static readonly ConfigJsonContext Indented = new(Options(indented: true));
     private static readonly ConfigJsonContext Reading = new(ReadingOptions());
 
+    /// <summary>The default of <see cref="MaxInflatedBytes"/>: far above any real configuration (a few hundred KB).</summary>
+    public const int DefaultMaxInflatedBytes = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// Inflating stops past this many bytes with a "too large" error, so a small hostile file that would inflate to
+    /// gigabytes costs no more memory than this.
+    /// </summary>
+    public static int MaxInflatedBytes { get; set; } = DefaultMaxInflatedBytes;
+
     /// <summary>JSON text to file text.</summary>
     public static string Compress(string str)
     {
@@ -99,19 +108,24 @@ public static class CompressTextUtility
         // Two header bytes, at least one of deflate data and the four of the checksum.
         if (compressedLength < 7)
             throw new ConfigDecodeException(ConfigDecodeFailure.NotZlib, "not a zlib stream: too short");
-        byte[] buffer = ArrayPool<byte>.Shared.Rent(Math.Max(4096, compressedLength * 8));
+        int limit = Math.Max(0, MaxInflatedBytes);
+        // One byte past the limit is room enough to tell that the text is too large.
+        int room = limit == int.MaxValue ? int.MaxValue : limit + 1;
+        byte[] buffer = ArrayPool<byte>.Shared.Rent((int)Math.Min(Math.Max(compressedLength * 8L, 4096), room));
         length = 0;
         try
         {
             using var input = new MemoryStream(compressed, 0, compressedLength, writable: false);
             using var zlib = new ZLibStream(input, CompressionMode.Decompress);
             int read;
-            while ((read = zlib.Read(buffer, length, buffer.Length - length)) > 0)
+            while ((read = zlib.Read(buffer, length, Math.Min(buffer.Length, room) - length)) > 0)
             {
                 length += read;
+                if (length > limit)
+                    throw TooLarge(limit);
                 if (length == buffer.Length)
                 {
-                    byte[] larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
+                    byte[] larger = ArrayPool<byte>.Shared.Rent((int)Math.Min(buffer.Length * 2L, room));
                     buffer.AsSpan(0, length).CopyTo(larger);
                     ArrayPool<byte>.Shared.Return(buffer);
                     buffer = larger;
@@ -134,6 +148,9 @@ public static class CompressTextUtility
             throw;
         }
     }
+
+    private static ConfigDecodeException TooLarge(int limit) =>
+        new(ConfigDecodeFailure.TooLarge, $"too large: the text inflates past {limit / (1024.0 * 1024.0):0.##} MB");
 
     /// <summary>Parses the record's JSON (UTF-8 bytes).</summary>
     public static ConfigHolder FromJson(ReadOnlySpan<byte> json)

@@ -6,6 +6,9 @@ public enum ConfigDecodeFailure
     NotBase64,
     NotZlib,
     NotConfigJson,
+
+    /// <summary>The text inflates past <see cref="CompressTextUtility.MaxInflatedBytes"/>.</summary>
+    TooLarge,
 }
 
 /// <summary>A configuration text that cannot be read, with the step that refused it.</summary>

@@ -96,7 +96,7 @@ public static class ConfigManager
         {
             return CompressTextUtility.Decode(ReadText(path));
         }
-        catch (Exception e) when (e is ConfigDecodeException or IOException or UnauthorizedAccessException or TimeoutException)
+        catch (Exception e)
         {
             string packaged = PackagedPath();
             if (path == packaged)
@@ -110,7 +110,7 @@ public static class ConfigManager
             {
                 return CompressTextUtility.Decode(ReadText(packaged));
             }
-            catch (Exception e2) when (e2 is ConfigDecodeException or IOException or UnauthorizedAccessException or TimeoutException)
+            catch (Exception e2)
             {
                 Log.Error($"[ConfigManager] The packaged configuration {packaged} cannot be read: {e2.Message}; continuing with an empty one");
                 return new ConfigHolder();
@@ -270,13 +270,15 @@ public static class ConfigManager
     /// </summary>
     private static string? StoreDownload(string text)
     {
+        // Whatever a downloaded text does to the reader (a decode error, a record that is not whole, a text too large
+        // to inflate) makes it a failed download, never a stopped start.
         try
         {
             var holder = CompressTextUtility.Decode(text);
             if (!holder.QuestsSpec.Any(q => q.ID == "Quest_0") || !holder.SubQuestsSpec.Any(s => s.Id == "Quest_0_0"))
                 return "the downloaded configuration has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
         }
-        catch (ConfigDecodeException e)
+        catch (Exception e)
         {
             return "the downloaded configuration cannot be read: " + e.Message;
         }

@@ -125,3 +125,47 @@ public class CompressTextUtilityTests
         return Convert.ToBase64String(raw[..(raw.Length - 6)]);
     }
 }
+
+/// <summary>The cap on inflated text, which every reader of compressed text goes through.</summary>
+public class InflateCapTests : FreshGameState
+{
+    private const int Cap = 1024 * 1024;
+
+    public InflateCapTests() => CompressTextUtility.MaxInflatedBytes = Cap;
+
+    /// <summary>A small file that inflates to many times the cap: runs of one letter compress about a thousandfold.</summary>
+    internal static string Bomb(int inflatedBytes) => CompressTextUtility.Compress("{\"_key\":\"" + new string('A', inflatedBytes) + "\"}");
+
+    public static TheoryData<string, Action<string>> Readers => new()
+    {
+        // reader, how it reads the file text
+        { "Decode", text => CompressTextUtility.Decode(text) },
+        { "UnCompress", text => CompressTextUtility.UnCompress(text) },
+        { "Inflate", text => CompressTextUtility.Inflate(text) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void A_zlib_bomb_stops_at_the_cap_with_a_too_large_error(string reader, Action<string> read)
+    {
+        string bomb = Bomb(64 * Cap);
+        Assert.True(bomb.Length < Cap / 8, $"the fixture is {bomb.Length} characters");
+
+        var e = Assert.Throws<ConfigDecodeException>(() => read(bomb));
+
+        Assert.True(e.Failure == ConfigDecodeFailure.TooLarge, $"{reader}: {e.Failure} ({e.Message})");
+        Assert.StartsWith("too large", e.Message);
+    }
+
+    [Fact]
+    public void A_text_that_inflates_to_exactly_the_cap_still_reads()
+    {
+        string json = CompressTextUtility.ToJson(ConfigSamples.Full());
+        CompressTextUtility.MaxInflatedBytes = Encoding.UTF8.GetByteCount(json);
+        string file = CompressTextUtility.Compress(json);
+
+        Assert.Equal(json, CompressTextUtility.UnCompress(file));
+        CompressTextUtility.MaxInflatedBytes--;
+        Assert.Equal(ConfigDecodeFailure.TooLarge, Assert.Throws<ConfigDecodeException>(() => CompressTextUtility.UnCompress(file)).Failure);
+    }
+}

@@ -144,6 +144,33 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         Assert.Contains(log.Messages, m => m.StartsWith("Load config with error: ", StringComparison.Ordinal) && m.Contains(reason, StringComparison.Ordinal));
     }
 
+    public static TheoryData<string, string> HostileDownloads => new()
+    {
+        // name, received text
+        { "a zlib bomb", InflateCapTests.Bomb(8 * 1024 * 1024) },
+        { "a record with a null quest", CompressTextUtility.Compress("""{"_questsSpec":[null],"_subQuestsSpec":[{"_id":"Quest_0_0"}]}""") },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileDownloads))]
+    public void A_download_that_fails_in_any_way_is_a_failed_download_and_the_main_scene_still_opens(string name, string received)
+    {
+        CompressTextUtility.MaxInflatedBytes = 1024 * 1024;
+        Given("0.7", "0.7.3", "0.7.2");
+        WriteLocal(ConfigSamples.Minimal("old"));
+        string before = File.ReadAllText(LocalPath);
+        Platform.Web.Respond(Url, received);
+
+        using var log = Log.Capture();
+        RunToEnd(ConfigManager.LoadConfig());
+
+        Assert.True((1, 1, 0) == (_allowed, _failed, _newVersion), name);
+        Assert.Equal("old", AppliedMarker);
+        Assert.Equal(before, File.ReadAllText(LocalPath));
+        Assert.Equal("0.7.2", Platform.Preferences.GetString("LoadedConfigVersion"));
+        Assert.Contains(log.Messages, m => m.StartsWith("Load config with error: the downloaded configuration", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_request_running_past_its_time_limit_is_aborted_and_counts_as_failed()
     {

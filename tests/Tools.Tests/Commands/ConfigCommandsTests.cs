@@ -79,6 +79,18 @@ public sealed class ConfigCommandsTests : FreshGameState
         Assert.DoesNotContain(" at ", line);
     }
 
+    [Fact]
+    public void Decode_stops_a_file_that_inflates_past_the_cap_with_one_too_large_line()
+    {
+        CompressTextUtility.MaxInflatedBytes = 1024 * 1024;
+        string file = Write("Bomb.txt", CompressTextUtility.Compress("{\"_key\":\"" + new string('A', 32 * 1024 * 1024) + "\"}"));
+
+        var (code, output, err) = Run("config", "decode", file);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.Equal($"{file}: too large: the text inflates past 1 MB", err.Trim());
+    }
+
     [Theory]
     [InlineData("decode")]
     [InlineData("encode")]
