@@ -31,7 +31,7 @@ public static class DesktopGame
 
         var web = new DesktopWebClient();
         var remote = new DesktopRemoteSettings(Path.Combine(content, "remote-settings.json"), dataDir,
-            Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), web);
+            Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), new DesktopWebClient(DownloadLimits.Settings));
         var device = new DesktopDeviceInfo();
         var world = World.Current;
         GamePlatform.Files = new DesktopFileStore(dataDir, content);

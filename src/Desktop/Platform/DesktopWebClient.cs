@@ -2,15 +2,25 @@ using Lantern.Game.Platform;
 
 namespace Lantern.Desktop.Platform;
 
-/// <summary>Plain GET requests through one shared HttpClient; "file:" addresses read the file.</summary>
+/// <summary>
+/// Plain GET requests of http and https addresses through one shared HttpClient, bounded by the client's
+/// <see cref="DownloadLimits"/>. Redirects are followed by the request itself, so the client never follows one.
+/// </summary>
 public sealed class DesktopWebClient : IWebClient
 {
     private readonly HttpClient _client;
+    private readonly DownloadLimits _limits;
 
-    public DesktopWebClient(HttpClient? client = null)
+    /// <param name="limits">The size and redirect limits; <see cref="DownloadLimits.Default"/> when none.</param>
+    /// <param name="handler">The transport (tests hand in their own); it must not follow redirects itself.</param>
+    public DesktopWebClient(DownloadLimits? limits = null, HttpMessageHandler? handler = null)
     {
-        _client = client ?? new HttpClient { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        _limits = limits ?? DownloadLimits.Default;
+        _client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        };
     }
 
-    public IWebRequest Get(string url, TimeSpan timeout) => new DesktopWebRequest(_client, url, timeout);
+    public IWebRequest Get(string url, TimeSpan timeout) => new DesktopWebRequest(_client, url, timeout, _limits);
 }

@@ -226,13 +226,17 @@ public static class Reader
 
     /// <summary>
     /// One blocking request of the download path, checked every 100 ms and given up after the time limit.
-    /// Only loopback addresses are asked: the connector talks to the local sheet server, never the network.
+    /// Only http and https addresses of the loopback interface are asked: the connector talks to the local sheet
+    /// server, never the network.
     /// </summary>
     private static string? Fetch(string url, TimeSpan timeout, out string text)
     {
         text = "";
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !uri.IsLoopback)
             return "refused a request to a host that is not the local machine";
+        // A file address counts as local too, and a worksheet must never be read from a file such as /dev/zero.
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)
+            return "refused a request that is not http or https";
         IWebRequest request;
         try
         {

@@ -113,6 +113,21 @@ public class DownloadPathTests : FreshGameState
         Assert.Empty(fake.Requests);
     }
 
+    [Theory]
+    [InlineData("file:///dev/zero")]
+    [InlineData("ftp://127.0.0.1")]
+    public void A_local_address_that_is_not_http_is_never_asked(string baseUrl)
+    {
+        var settings = PointAt(baseUrl);
+        var fake = new FakeWeb();
+        Reader.Web = fake;
+
+        var result = Reader.RetivePublicSheetData(settings.GetDocByName("Config")!, new WorksheetTemplate("Player", WorksheetIds.Player));
+
+        Assert.Equal("refused a request that is not http or https", Assert.Single(result.Failures).Reason);
+        Assert.Empty(fake.Requests);
+    }
+
     [Fact]
     public void The_server_answers_each_kind_of_request()
     {
