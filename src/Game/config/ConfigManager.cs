@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Reflection;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Engine.Routines;
@@ -26,8 +27,11 @@ public static class ConfigManager
     public const string ConfigUrlKey = "ConfigURL";
     public const string DefaultVersion = "default";
 
-    /// <summary>The downloaded copy is read only while the stored version begins with this.</summary>
-    public const string LocalCopyVersionPrefix = "0.7";
+    /// <summary>
+    /// The downloaded copy is read only while the stored version begins with this: the build setting
+    /// "LocalConfigVersionPrefix" of the game library, which follows the game's own configuration versions.
+    /// </summary>
+    public static string LocalCopyVersionPrefix { get; } = BuildSetting("LocalConfigVersionPrefix");
 
     private static ConfigHolder? _configHolder;
 
@@ -310,6 +314,12 @@ public static class ConfigManager
             Log.Warning($"[ConfigManager] Could not remove {path}: {e.Message}");
         }
     }
+
+    private static string BuildSetting(string name) =>
+        typeof(ConfigManager).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == name)?.Value
+            is { Length: > 0 } value
+            ? value
+            : throw new InvalidOperationException($"the build lacks its setting {name}");
 
     private static string PackagedPath() => Path.Combine(GamePlatform.Files.PackagedPath, ConfigFileName);
 

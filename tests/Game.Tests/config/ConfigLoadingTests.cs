@@ -12,12 +12,13 @@ public class ConfigLoadingTests : ConfigTestBase
 
     // phone, writable copy present, stored version, packaged forced, copy expected
     [Theory]
-    [InlineData(true, true, "0.7.1", false, "local")]
-    [InlineData(false, true, "0.7.1", false, "local")]
-    [InlineData(false, true, "0.7.1", true, "packaged")]
+    [InlineData(true, true, "1.0.1", false, "local")]
+    [InlineData(false, true, "1.0.1", false, "local")]
+    [InlineData(false, true, "1.0.1", true, "packaged")]
     [InlineData(false, true, "0.8", false, "packaged")]
+    [InlineData(false, true, "0.7.1", false, "packaged")]
     [InlineData(false, true, null, false, "packaged")]
-    [InlineData(true, false, "0.7.1", false, "packaged")]
+    [InlineData(true, false, "1.0.1", false, "packaged")]
     public void The_writable_copy_is_read_on_phone_and_desktop_alike_while_its_version_allows(
         bool phone, bool localExists, string? stored, bool forcePackaged, string expected)
     {
@@ -40,7 +41,7 @@ public class ConfigLoadingTests : ConfigTestBase
     public void An_unreadable_writable_copy_is_logged_and_the_packaged_copy_read_instead()
     {
         Platform.Files.WriteData("Config.txt", "%%% not a configuration %%%");
-        Platform.Preferences.SetString("LoadedConfigVersion", "0.7.5");
+        Platform.Preferences.SetString("LoadedConfigVersion", "1.0.5");
 
         using var log = Log.Capture();
         var holder = ConfigManager.GetLoadedConfig();

@@ -62,7 +62,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
     [Fact]
     public void A_download_over_a_readable_version_is_written_applied_and_its_version_stored()
     {
-        Given("0.7", "0.7.3", "0.7.2");
+        Given("1.0", "1.0.3", "1.0.2");
         WriteLocal(ConfigSamples.Minimal("old"));
         string downloaded = CompressTextUtility.Encode(ConfigSamples.Minimal("downloaded"));
         Platform.Web.Respond(Url, downloaded, pendingPolls: 3);
@@ -74,19 +74,19 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
 
         Assert.Equal(downloaded, File.ReadAllText(LocalPath));
         Assert.Equal("downloaded", AppliedMarker);
-        Assert.Equal("0.7.3", Platform.Preferences.GetString("LoadedConfigVersion"));
+        Assert.Equal("1.0.3", Platform.Preferences.GetString("LoadedConfigVersion"));
         Assert.Equal((1, 1, 0), (_allowed, _newVersion, _failed));
-        Assert.Equal(["0.7.3"], _stored);
+        Assert.Equal(["1.0.3"], _stored);
         Assert.Equal(1f, progress[^1]);
         Assert.True(progress.Count >= 2);
         Assert.True(log.Contains("Download finished! Size: " + downloaded.Length));
-        Assert.True(log.Contains("Load config version: 0.7.3"));
+        Assert.True(log.Contains("Load config version: 1.0.3"));
         Assert.False(File.Exists(LocalPath + ".download"));
         Assert.Equal(TimeSpan.FromSeconds(30), Platform.Web.Requests[0].Timeout);
     }
 
     [Fact]
-    public void A_first_download_applies_the_packaged_copy_in_that_run_and_stays_unread_outside_the_readable_versions()
+    public void A_first_download_applies_the_packaged_copy_in_that_run_and_the_downloaded_one_from_the_next_start()
     {
         Given("1.0", "1.0.7", "0.9");
         Platform.Web.Respond(Url, CompressTextUtility.Encode(ConfigSamples.Minimal("downloaded")));
@@ -96,13 +96,20 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         Assert.True(File.Exists(LocalPath));
         Assert.Equal("packaged", AppliedMarker);
         Assert.Equal("1.0.7", Platform.Preferences.GetString("LoadedConfigVersion"));
-        Assert.Equal("packaged", ConfigManager.GetLoadedConfig().Localization[0].En);
+
+        // The next start: the loading screen reads the present copy, and the routine finds nothing newer to fetch.
+        ConfigManager.Reset();
+        ConfigManager.LoadDefault();
+        Assert.Equal("downloaded", AppliedMarker);
+        RunToEnd(ConfigManager.LoadConfig());
+        Assert.Equal("downloaded", AppliedMarker);
+        Assert.Single(Platform.Web.Requests);
     }
 
     [Fact]
     public void A_failed_request_reapplies_the_present_copy_and_keeps_the_stored_version()
     {
-        Given("0.7", "0.7.3", "0.7.2");
+        Given("1.0", "1.0.3", "1.0.2");
         WriteLocal(ConfigSamples.Minimal("old"));
         Platform.Web.Fail(Url, "503 Service Unavailable", pendingPolls: 2);
 
@@ -111,7 +118,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
 
         Assert.Equal("old", AppliedMarker);
         Assert.Equal((1, 1, 0), (_allowed, _failed, _newVersion));
-        Assert.Equal("0.7.2", Platform.Preferences.GetString("LoadedConfigVersion"));
+        Assert.Equal("1.0.2", Platform.Preferences.GetString("LoadedConfigVersion"));
         Assert.True(log.Contains("Load config with error: 503 Service Unavailable"));
         Assert.NotNull(QuestManager.Instance);
     }
@@ -129,7 +136,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
     [MemberData(nameof(BadDownloads))]
     public void A_download_that_is_not_a_usable_configuration_leaves_the_old_copy(string received, string reason)
     {
-        Given("0.7", "0.7.3", "0.7.2");
+        Given("1.0", "1.0.3", "1.0.2");
         WriteLocal(ConfigSamples.Minimal("old"));
         string before = File.ReadAllText(LocalPath);
         Platform.Web.Respond(Url, received);
@@ -140,7 +147,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         Assert.Equal(before, File.ReadAllText(LocalPath));
         Assert.Equal("old", AppliedMarker);
         Assert.Equal((1, 1, 0), (_allowed, _failed, _newVersion));
-        Assert.Equal("0.7.2", Platform.Preferences.GetString("LoadedConfigVersion"));
+        Assert.Equal("1.0.2", Platform.Preferences.GetString("LoadedConfigVersion"));
         Assert.Contains(log.Messages, m => m.StartsWith("Load config with error: ", StringComparison.Ordinal) && m.Contains(reason, StringComparison.Ordinal));
     }
 
@@ -156,7 +163,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
     public void A_download_that_fails_in_any_way_is_a_failed_download_and_the_main_scene_still_opens(string name, string received)
     {
         CompressTextUtility.MaxInflatedBytes = 1024 * 1024;
-        Given("0.7", "0.7.3", "0.7.2");
+        Given("1.0", "1.0.3", "1.0.2");
         WriteLocal(ConfigSamples.Minimal("old"));
         string before = File.ReadAllText(LocalPath);
         Platform.Web.Respond(Url, received);
@@ -167,14 +174,14 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         Assert.True((1, 1, 0) == (_allowed, _failed, _newVersion), name);
         Assert.Equal("old", AppliedMarker);
         Assert.Equal(before, File.ReadAllText(LocalPath));
-        Assert.Equal("0.7.2", Platform.Preferences.GetString("LoadedConfigVersion"));
+        Assert.Equal("1.0.2", Platform.Preferences.GetString("LoadedConfigVersion"));
         Assert.Contains(log.Messages, m => m.StartsWith("Load config with error: the downloaded configuration", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_request_running_past_its_time_limit_is_aborted_and_counts_as_failed()
     {
-        Given("0.7", "0.7.3", "0.7.2");
+        Given("1.0", "1.0.3", "1.0.2");
         ConfigManager.DownloadTimeout = TimeSpan.FromSeconds(2);
         Platform.Web.Hang(Url);
 
@@ -192,7 +199,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
     [Fact]
     public void No_address_counts_as_a_failed_download()
     {
-        Given("0.7", "0.7.3", "0.7.2");
+        Given("1.0", "1.0.3", "1.0.2");
         Platform.RemoteSettings.Values.Remove("ConfigURL");
 
         RunToEnd(ConfigManager.LoadConfig());
