@@ -25,7 +25,9 @@ public static class DesktopGame
     {
         if (options.Seed is { } seed)
             GameRandom.Seed(seed);
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Resolve([]));
+        // One spelling of the folder, whatever the command line said ("/x/s/", a link): the saves' key is made from it.
+        string givenDataDir = options.DataDir ?? DataFolder.Resolve([]);
+        string dataDir = DataFolder.Canonical(givenDataDir);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         Log.Info($"[Host] data folder {dataDir}");
 
@@ -34,7 +36,7 @@ public static class DesktopGame
             Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), new DesktopWebClient(DownloadLimits.Settings));
         var device = new DesktopDeviceInfo();
         var world = World.Current;
-        GamePlatform.Files = new DesktopFileStore(dataDir, content);
+        GamePlatform.Files = new DesktopFileStore(dataDir, content, DataFolder.OtherSpellings(givenDataDir));
         GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
         // Headless runs and autoplay live on virtual time: frames move it, and waiting for recovery jumps it.
         VirtualClock? virtualClock = options.Headless || options.Autoplay is not null ? new VirtualClock(() => world.Clock.Time) : null;

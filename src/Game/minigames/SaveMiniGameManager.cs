@@ -36,8 +36,7 @@ public sealed class SaveMiniGameManager
         try
         {
             value.TimeSave = GamePlatform.Clock.UtcNow;
-            byte[] json = JsonSerializer.SerializeToUtf8Bytes(ToFile(value), MiniGameSaveJsonContext.Default.SaveMiniGameFile);
-            AtomicFile.WriteAllBytes(PathSave, AES.Cipher.EncryptToUtf8Base64(json));
+            EncipheredFile.Write(PathSave, JsonSerializer.SerializeToUtf8Bytes(ToFile(value), MiniGameSaveJsonContext.Default.SaveMiniGameFile));
             return true;
         }
         catch (Exception e)
@@ -70,7 +69,7 @@ public sealed class SaveMiniGameManager
     /// </summary>
     public SaveMiniGameSpec? Load()
     {
-        var read = AtomicFile.Read(PathSave, bytes => Parse(AES.Decrypt(Encoding.UTF8.GetString(bytes))));
+        var read = EncipheredFile.Read(PathSave, Parse);
         switch (read.Source)
         {
             case AtomicReadSource.None:

@@ -8,7 +8,7 @@ public static class StandalonePlatform
 {
     public static void Install(string dataPath)
     {
-        GamePlatform.Files = new Folder(Path.GetFullPath(dataPath));
+        GamePlatform.Files = new Folder(DataFolder.Canonical(dataPath));
         GamePlatform.Clock = new SystemClock();
         GamePlatform.Device = new PlainDevice();
     }

@@ -15,6 +15,7 @@ internal sealed class PlayerFile
 /// </summary>
 [JsonSourceGenerationOptions(WriteIndented = true, IgnoreReadOnlyProperties = true, RespectNullableAnnotations = true)]
 [JsonSerializable(typeof(PlayerFile))]
+[JsonSerializable(typeof(List<string>))]
 internal sealed partial class PlayerJsonContext : JsonSerializerContext
 {
 }

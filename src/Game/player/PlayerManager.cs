@@ -53,7 +53,7 @@ public sealed class PlayerManager
         try
         {
             path = PathPlayerManager;
-            AtomicFile.WriteAllBytes(path, Serialize(_player));
+            EncipheredFile.Write(path, Serialize(_player));
         }
         catch (Exception e)
         {
@@ -71,17 +71,13 @@ public sealed class PlayerManager
         OnRequiredItem = new GameEvent<List<ConfigItem>>("PlayerManager.OnRequiredItem");
     }
 
-    /// <summary>The enciphered file bytes of a player record.</summary>
-    internal static byte[] Serialize(PlayerSpec player)
-    {
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(new PlayerFile { Player = player }, PlayerJsonContext.Default.PlayerFile);
-        return AES.Cipher.EncryptToUtf8Base64(json);
-    }
+    /// <summary>The JSON of the player file for a player record.</summary>
+    internal static byte[] Serialize(PlayerSpec player) =>
+        JsonSerializer.SerializeToUtf8Bytes(new PlayerFile { Player = player }, PlayerJsonContext.Default.PlayerFile);
 
-    /// <summary>Reads enciphered file bytes back into a player record; throws when they are not one.</summary>
-    internal static PlayerSpec Deserialize(byte[] file)
+    /// <summary>Reads the player file's JSON back into a player record; throws when it is not one.</summary>
+    internal static PlayerSpec Deserialize(string json)
     {
-        string json = AES.Decrypt(System.Text.Encoding.UTF8.GetString(file));
         var read = JsonSerializer.Deserialize(json, PlayerJsonContext.Default.PlayerFile);
         return read?.Player ?? throw new JsonException("the player file holds no player record");
     }
@@ -94,7 +90,7 @@ public sealed class PlayerManager
         _instance = manager;
 
         string path = PathPlayerManager;
-        var read = AtomicFile.Read(path, Deserialize);
+        var read = EncipheredFile.Read(path, Deserialize);
         if (read.Loaded)
         {
             manager._player = read.Value!;

@@ -99,8 +99,7 @@ public sealed class SettingsManager
         try
         {
             path = pathSettingsManager;
-            byte[] json = JsonSerializer.SerializeToUtf8Bytes(this, SettingsJsonContext.Default.SettingsManager);
-            AtomicFile.WriteAllBytes(path, AES.Cipher.EncryptToUtf8Base64(json));
+            EncipheredFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, SettingsJsonContext.Default.SettingsManager));
             Log.Info("Success save settings data");
         }
         catch (Exception e)
@@ -112,9 +111,8 @@ public sealed class SettingsManager
     /// <summary>Forgets the settings (tests, and a reset of the game).</summary>
     public static void Reset() => _instance = null;
 
-    internal static SettingsManager Deserialize(byte[] file)
+    internal static SettingsManager Deserialize(string json)
     {
-        string json = AES.Decrypt(System.Text.Encoding.UTF8.GetString(file));
         var settings = JsonSerializer.Deserialize(json, SettingsJsonContext.Default.SettingsManager)
             ?? throw new JsonException("the settings file holds no settings");
         // A language outside the game's counts as unreadable rather than leaving every text missing.
@@ -127,7 +125,7 @@ public sealed class SettingsManager
     {
         Log.Info("[SettingsManager] Try load data");
         string path = pathSettingsManager;
-        var read = AtomicFile.Read(path, Deserialize);
+        var read = EncipheredFile.Read(path, Deserialize);
         if (read.Loaded)
         {
             _instance = read.Value!;

@@ -36,8 +36,14 @@ public sealed class TimeSave
         string stored = prefs.GetString(_id);
         try
         {
-            if (StoredTime.TryParse(AES.Decrypt(stored), out var time))
-                return time <= now ? time : now;
+            var time = AES.Decipher(stored, text => StoredTime.TryParse(text, out var t) ? t : throw new FormatException("not a stored time"), out string? underEarlierKey);
+            if (underEarlierKey is not null)
+            {
+                prefs.SetString(_id, AES.Encrypt(underEarlierKey));
+                prefs.Save();
+            }
+
+            return time <= now ? time : now;
         }
         catch (FormatException)
         {

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Text;
 using System.Text.Json;
 using Lantern.Game.Common;
+using Lantern.Game.Platform;
 using Lantern.Game.Player;
 
 namespace Lantern.Tools.Commands;
@@ -44,7 +45,8 @@ public sealed class SaveCommands : IToolCommandGroup
 
     private static int Decrypt(string file, Key key, TextWriter stdout)
     {
-        using var cipher = CipherOf(key);
+        var settings = SettingsOf(key);
+        var dataPaths = DataPathsOf(key);
         string text = ReadText(file);
         try
         {
@@ -55,24 +57,28 @@ public sealed class SaveCommands : IToolCommandGroup
             throw new ToolException($"{file}: not Base64 text, so not an enciphered save");
         }
 
-        string json;
-        try
+        // The game keys its saves by the folder's canonical text; older saves may be keyed by the text as given.
+        foreach (string dataPath in dataPaths)
         {
-            json = cipher.Decrypt(text);
-            using var _ = JsonDocument.Parse(json);
-        }
-        catch (Exception e) when (e is FormatException or JsonException)
-        {
-            throw new ToolException($"{file}: the deciphered text is not JSON: wrong data path, salt or IV");
+            using var cipher = new SaveCipher(dataPath, settings);
+            try
+            {
+                string json = cipher.Decrypt(text);
+                using var _ = JsonDocument.Parse(json);
+                stdout.WriteLine(json);
+                return 0;
+            }
+            catch (Exception e) when (e is FormatException or JsonException)
+            {
+            }
         }
 
-        stdout.WriteLine(json);
-        return 0;
+        throw new ToolException($"{file}: the deciphered text is not JSON: wrong data path, salt or IV");
     }
 
     private static int Encrypt(string file, Key key, string? output, TextWriter stdout)
     {
-        using var cipher = CipherOf(key);
+        using var cipher = new SaveCipher(DataPathsOf(key)[0], SettingsOf(key));
         string json = ReadText(file);
         try
         {
@@ -103,12 +109,18 @@ public sealed class SaveCommands : IToolCommandGroup
         return 0;
     }
 
-    private static SaveCipher CipherOf(Key key)
+    /// <summary>The data folder in the game's canonical spelling, then the other spellings it may have been given in.</summary>
+    private static List<string> DataPathsOf(Key key)
     {
-        string dataPath = key.DataPath ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
+        string given = key.DataPath ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
+        return [DataFolder.Canonical(given), .. DataFolder.OtherSpellings(given)];
+    }
+
+    private static CipherSettings SettingsOf(Key key)
+    {
         try
         {
-            return new SaveCipher(dataPath, new CipherSettings(key.Salt, key.Iv));
+            return new CipherSettings(key.Salt, key.Iv);
         }
         catch (ArgumentException e)
         {

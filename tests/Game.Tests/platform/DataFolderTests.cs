@@ -1,4 +1,5 @@
 using Lantern.Game.Platform;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Platform;
 
@@ -28,5 +29,48 @@ public class DataFolderTests
 
         Assert.Equal("/xdg/lantern", DataFolder.Resolve([], Env(("XDG_DATA_HOME", "/xdg"), ("HOME", "/home/p"))));
         Assert.Equal("/home/p/.local/share/lantern", DataFolder.Resolve([], Env(("XDG_DATA_HOME", "rel"), ("HOME", "/home/p"))));
+    }
+}
+
+/// <summary>The one spelling of a data folder, from which the saves' key is made.</summary>
+public sealed class DataFolderSpellingTests : FreshGameState
+{
+    private readonly string _root = DataFolder.Canonical(Directory.CreateTempSubdirectory("lantern-spelling-").FullName);
+
+    public DataFolderSpellingTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "real", "s"));
+        Directory.CreateSymbolicLink(Path.Combine(_root, "link"), Path.Combine(_root, "real"));
+        Directory.CreateSymbolicLink(Path.Combine(_root, "relative"), "real/s");
+    }
+
+    public override void Dispose()
+    {
+        Directory.Delete(_root, recursive: true);
+        base.Dispose();
+    }
+
+    // a spelling under the temporary root ("~"), its canonical form there
+    [Theory]
+    [InlineData("~/real/s", "~/real/s")]
+    [InlineData("~/real/s/", "~/real/s")]
+    [InlineData("~/real/s//", "~/real/s")]
+    [InlineData("~/real/./s/../s", "~/real/s")]
+    [InlineData("~/link/s", "~/real/s")]
+    [InlineData("~/link/s/", "~/real/s")]
+    [InlineData("~/relative", "~/real/s")]
+    [InlineData("~/link/not-yet-made/", "~/real/not-yet-made")]
+    public void Every_spelling_of_a_folder_comes_to_one_text(string spelling, string canonical)
+    {
+        Assert.Equal(canonical.Replace("~", _root), DataFolder.Canonical(spelling.Replace("~", _root)));
+    }
+
+    [Fact]
+    public void The_root_keeps_its_separator_and_the_given_spellings_are_the_other_ones()
+    {
+        Assert.Equal("/", DataFolder.Canonical("/"));
+        string link = Path.Combine(_root, "link", "s");
+        Assert.Equal([link + "/", link, _root + "/real/s/"], DataFolder.OtherSpellings(link + "/"));
+        Assert.Equal([_root + "/real/s/"], DataFolder.OtherSpellings(_root + "/real/s"));
     }
 }

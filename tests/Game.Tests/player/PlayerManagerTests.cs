@@ -27,8 +27,8 @@ public sealed class PlayerManagerTests : IDisposable
         var player = PlayerManager.Instance.Player;
 
         Assert.Equal(("Quest_0", "Quest_0_0", 1), (player.CurrentQuest, player.CurrentSubQuest, player.CountFreeRefillHealth));
-        // The file and the previous copy that its second write kept.
-        Assert.Equal(["PlayerManager.json", "PlayerManager.json.bak"], Directory.GetFiles(Path.GetDirectoryName(SavePath)!).Select(Path.GetFileName).Order());
+        // The file, the previous copy that its second write kept, and the record of the folder it is keyed by.
+        Assert.Equal(["DataPaths.json", "PlayerManager.json", "PlayerManager.json.bak"], Directory.GetFiles(Path.GetDirectoryName(SavePath)!).Select(Path.GetFileName).Order());
         var saved = ReadSave();
         Assert.Equal("Quest_0", saved.GetProperty("_currentQuest").GetString());
         Assert.Equal("Quest_0_0", saved.GetProperty("_currentSubQuest").GetString());

@@ -56,6 +56,22 @@ public sealed class SaveCommandsTests : FreshGameState
         Assert.Equal((0, "SI73ZRF8yMgTJ1yHubM10vjbNM31BYxNl0p42zQ4A0E="), (code, output.TrimEnd()));
     }
 
+    [Fact]
+    public void The_data_path_is_taken_as_the_game_takes_its_folder_and_older_spellings_still_decrypt()
+    {
+        const string json = "{\"_player\":{\"_id\":\"0000\"}}";
+        string file = _files.WriteData("p.json", json);
+        var withSlash = Run("save", "encrypt", file, "--data-path", DataPath + "/");
+        Assert.Equal((0, "SI73ZRF8yMgTJ1yHubM10vjbNM31BYxNl0p42zQ4A0E="), (withSlash.Code, withSlash.Out.TrimEnd()));
+
+        // A save a game keyed by the text with the slash, as it once did for "--data-dir <folder>/".
+        string old = _files.WriteData("old.json", new SaveCipher(DataPath + "/", CipherSettings.Default).Encrypt(json));
+        Assert.Equal((0, json), Trimmed(Run("save", "decrypt", old, "--data-path", DataPath + "/")));
+        Assert.Equal((0, json), Trimmed(Run("save", "decrypt", _files.WriteData("new.json", withSlash.Out), "--data-path", DataPath + "/")));
+    }
+
+    private static (int, string) Trimmed((int Code, string Out, string Err) r) => (r.Code, r.Out.TrimEnd());
+
     // file content, extra arguments → expected part of the one error line
     [Theory]
     [InlineData("SI73ZRF8yMgTJ1yHubM10vjbNM31BYxNl0p42zQ4A0E=", "/somewhere/else", "wrong data path, salt or IV")]
