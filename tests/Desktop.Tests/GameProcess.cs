@@ -32,13 +32,7 @@ public static class GameProcess
 
     public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(GameDll);
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
-        info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
-        using var p = Process.Start(info)!;
+        using var p = Start(args);
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
@@ -48,6 +42,18 @@ public static class GameProcess
         }
 
         return new Result(p.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game with its output redirected; the caller reads, waits for or kills it.</summary>
+    public static Process Start(IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(GameDll);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
+        return Process.Start(info)!;
     }
 
     /// <summary>An ALSA configuration whose default device discards sound, so audio opens on a machine without a card.</summary>

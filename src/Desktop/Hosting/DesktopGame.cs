@@ -28,6 +28,13 @@ public static class DesktopGame
         // One spelling of the folder, whatever the command line said ("/x/s/", a link): the saves' key is made from it.
         string givenDataDir = options.DataDir ?? DataFolder.Resolve([]);
         string dataDir = DataFolder.Canonical(givenDataDir);
+        using var folderLock = DataFolderLock.Take(dataDir);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Lantern: {DataFolderLock.HeldMessage} ({dataDir})");
+            return 2;
+        }
+
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         Log.Info($"[Host] data folder {dataDir}");
 
