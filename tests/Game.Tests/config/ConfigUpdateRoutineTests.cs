@@ -21,6 +21,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         ConfigManager.onFailedDownload.AddListener(() => _failed++);
         ConfigManager.onNewConfigVersion.AddListener(() => _newVersion++);
         ConfigManager.onConfigVersionStored.AddListener(_stored.Add);
+        CompressTextUtility.MaxInflatedBytes = 1024 * 1024;
     }
 
     private void Given(string app, string? remote, string? stored)
@@ -130,6 +131,10 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         { CompressTextUtility.Encode(ConfigSamples.Minimal("x"))[..40], "cannot be read" },
         { CompressTextUtility.Encode(new ConfigHolder([], [new QuestSpec("Quest_0", ["Quest_0_0"])], [], [], [], [], [], [], new(), new())), "Quest_0_0" },
         { CompressTextUtility.Encode(new ConfigHolder([], [], [new SubQuestSpec { Id = "Quest_0_0" }], [], [], [], [], [], new(), new())), "Quest_0" },
+        // Whatever a downloaded text does to the reader counts as a failed download: a zlib bomb (past the cap the
+        // constructor sets), a record with a hole in it.
+        { InflateCapTests.Bomb(8 * 1024 * 1024), "too large" },
+        { CompressTextUtility.Compress("""{"_questsSpec":[null],"_subQuestsSpec":[{"_id":"Quest_0_0"}]}"""), "the downloaded configuration" },
     };
 
     [Theory]
@@ -149,33 +154,6 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         Assert.Equal((1, 1, 0), (_allowed, _failed, _newVersion));
         Assert.Equal("1.0.2", Platform.Preferences.GetString("LoadedConfigVersion"));
         Assert.Contains(log.Messages, m => m.StartsWith("Load config with error: ", StringComparison.Ordinal) && m.Contains(reason, StringComparison.Ordinal));
-    }
-
-    public static TheoryData<string, string> HostileDownloads => new()
-    {
-        // name, received text
-        { "a zlib bomb", InflateCapTests.Bomb(8 * 1024 * 1024) },
-        { "a record with a null quest", CompressTextUtility.Compress("""{"_questsSpec":[null],"_subQuestsSpec":[{"_id":"Quest_0_0"}]}""") },
-    };
-
-    [Theory]
-    [MemberData(nameof(HostileDownloads))]
-    public void A_download_that_fails_in_any_way_is_a_failed_download_and_the_main_scene_still_opens(string name, string received)
-    {
-        CompressTextUtility.MaxInflatedBytes = 1024 * 1024;
-        Given("1.0", "1.0.3", "1.0.2");
-        WriteLocal(ConfigSamples.Minimal("old"));
-        string before = File.ReadAllText(LocalPath);
-        Platform.Web.Respond(Url, received);
-
-        using var log = Log.Capture();
-        RunToEnd(ConfigManager.LoadConfig());
-
-        Assert.True((1, 1, 0) == (_allowed, _failed, _newVersion), name);
-        Assert.Equal("old", AppliedMarker);
-        Assert.Equal(before, File.ReadAllText(LocalPath));
-        Assert.Equal("1.0.2", Platform.Preferences.GetString("LoadedConfigVersion"));
-        Assert.Contains(log.Messages, m => m.StartsWith("Load config with error: the downloaded configuration", StringComparison.Ordinal));
     }
 
     [Fact]
