@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Lantern.Engine.Logging;
+using Lantern.Game.Player;
 
 namespace Lantern.Game.Economy;
 
@@ -20,8 +21,30 @@ public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSeria
     // the map is then rebuilt from them before it is read or written, so the lists are never lost.
     private bool _mapStale;
 
-    /// <summary>The current settings; an empty record until a configuration is distributed.</summary>
-    public static MonetizationData Instance => _current ??= new MonetizationData();
+    /// <summary>Videos for a health refill in a quest the settings do not list.</summary>
+    public const int DefaultCountAdsHealthRefill = 3;
+
+    /// <summary>
+    /// The current settings. Read before any configuration was distributed, it is a neutral default record
+    /// (multipliers of 1, no free amounts, no offers) and an error is logged: the spreadsheets are a tool of the
+    /// content authors and are never read by the running game.
+    /// </summary>
+    public static MonetizationData Instance
+    {
+        get
+        {
+            if (_current is null)
+            {
+                Log.Error("[MonetizationData] The economy settings were read before a configuration was distributed; neutral defaults are used");
+                _current = Default();
+            }
+
+            return _current;
+        }
+    }
+
+    /// <summary>Whether a configuration's economy record has been distributed.</summary>
+    public static bool IsSet => _current is not null;
 
     /// <summary>Makes the economy record of a freshly loaded configuration the current one.</summary>
     public static void SetFromConfigHolder(MonetizationData data)
@@ -32,6 +55,13 @@ public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSeria
 
     /// <summary>Forgets the current settings (tests and a reset of the game).</summary>
     public static void Reset() => _current = null;
+
+    /// <summary>Settings that change nothing: gains and recovery as configured, no free amounts and no offers.</summary>
+    public static MonetizationData Default() => new()
+    {
+        SubscriptionSoft = new SubscriptionData(1f),
+        SubscriptionEnergy = new SubscriptionData(1f),
+    };
 
     [JsonPropertyName("_subscriptionSoftData")]
     public SubscriptionData SubscriptionSoft { get; init => field = value ?? new(); } = new();
@@ -81,9 +111,13 @@ public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSeria
     [JsonPropertyName("_softCount120hours")]
     public int SoftCount120Hours { get; init; }
 
-    /// <summary>Videos that refill health, by the player's current quest id, in authoring order.</summary>
+    /// <summary>Videos to watch for one full health refill in the player's current quest.</summary>
     [JsonIgnore]
-    public IReadOnlyDictionary<string, int> CountAdsHealthRefill
+    public int CountAdsHealthRefill => GetCountAdsHealthRefill(PlayerManager.Instance.Player.CurrentQuest);
+
+    /// <summary>Videos that refill health by quest id, in authoring order.</summary>
+    [JsonIgnore]
+    public IReadOnlyDictionary<string, int> CountAdsHealthRefillByQuest
     {
         get
         {
@@ -91,6 +125,15 @@ public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSeria
                 OnAfterDeserialize();
             return _countAdsHealthRefill;
         }
+    }
+
+    /// <summary>Videos for a health refill in that quest; <see cref="DefaultCountAdsHealthRefill"/>, with an error, for a quest not listed.</summary>
+    public int GetCountAdsHealthRefill(string questId)
+    {
+        if (CountAdsHealthRefillByQuest.TryGetValue(questId, out int count))
+            return count;
+        Log.Error("CountAdsHealthRefill havent quest: " + questId);
+        return DefaultCountAdsHealthRefill;
     }
 
     /// <summary>Sets the per-quest video counts (the builder fills them this way).</summary>
@@ -112,15 +155,19 @@ public sealed partial class MonetizationData : IJsonOnDeserialized, IJsonOnSeria
             Log.Warning($"[MonetizationData] health refill lists differ in length ({CountAdsHealthRefillKey.Count} keys, {CountAdsHealthRefillValue.Count} values); extra entries ignored");
         for (int i = 0; i < n; i++)
         {
-            if (!_countAdsHealthRefill.TryAdd(CountAdsHealthRefillKey[i], CountAdsHealthRefillValue[i]))
-                Log.Warning($"[MonetizationData] quest {CountAdsHealthRefillKey[i]} listed twice for health refill; the first count is kept");
+            // A downloaded record is outside input: a missing quest id is skipped rather than stopping the load.
+            string? key = CountAdsHealthRefillKey[i];
+            if (key is null)
+                Log.Warning($"[MonetizationData] health refill entry {i} names no quest; it is ignored");
+            else if (!_countAdsHealthRefill.TryAdd(key, CountAdsHealthRefillValue[i]))
+                Log.Warning($"[MonetizationData] quest {key} listed twice for health refill; the first count is kept");
         }
     }
 
     /// <summary>Rebuilds the two stored lists from the map before writing.</summary>
     public void OnBeforeSerialize()
     {
-        var map = CountAdsHealthRefill;
+        var map = CountAdsHealthRefillByQuest;
         _countAdsHealthRefillKey = map.Keys.ToList();
         _countAdsHealthRefillValue = map.Values.ToList();
     }

@@ -8,7 +8,7 @@ namespace Lantern.Game.Minigames;
 /// </summary>
 public static class MiniGameStrings
 {
-    private static readonly Dictionary<string, (string Ru, string En)> Defaults = new(StringComparer.Ordinal)
+    private static readonly LocalizedDefaults Defaults = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
     {
         ["PopUp.SkipMiniGameAttempts.Value"] = ("Ещё ходов: {0}", "{0} more moves"),
         ["MiniGame.SecondChance"] = ("Ещё шанс", "Another chance"),
@@ -40,15 +40,11 @@ public static class MiniGameStrings
         ["PAQ.Tutorial.Keys"] = ("Клавиши: стрелки двигают рамку, пробел берёт и кладёт искру.",
             "Keys: the arrows move the frame, Space picks a spark up and puts it down."),
         ["PAQ.Tutorial.Close"] = ("Понятно", "Got it"),
-    };
+    });
 
     /// <summary>The text of the token; the built-in text when the configuration lacks it; the token itself otherwise.</summary>
-    public static string Get(string token)
-    {
-        if (Localization.GetFullSectionLocalization().TryGetValue(token, out var text))
-            return text;
-        if (Defaults.TryGetValue(token, out var fallback))
-            return Localization.CurrentLanguage == LangCode.ru ? fallback.Ru : fallback.En;
-        return Localization.GetLocalizedString(token);
-    }
+    public static string Get(string token) => Defaults.Get(token);
+
+    /// <summary>The token's text with its placeholders filled safely (a broken translation never stops a screen).</summary>
+    public static string Format(string token, params object?[] args) => Defaults.Format(token, args);
 }

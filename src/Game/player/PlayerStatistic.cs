@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Lantern.Game.Common;
 
 namespace Lantern.Game.Player;
 
@@ -16,8 +17,11 @@ public sealed class PlayerStatistic
     /// <summary>Never set by any rule; kept so the save keeps its key.</summary>
     public bool FirstDeath => _firstDeath;
 
-    /// <summary>Day of the month (1 to 31, UTC) health was last refilled by videos; 0 when never.</summary>
+    /// <summary>
+    /// The UTC date health was last refilled by videos, as a <see cref="CalendarDay"/>; 0 when never. Older saves
+    /// hold a day of the month (1 to 31) here, which never counts as today.
+    /// </summary>
     public int LastDayGetAdsAlive => _lastDayGetAdsAlive;
 
-    public void SetLastDayGetAdsAlive(DateTime utcNow) => _lastDayGetAdsAlive = utcNow.Day;
+    public void SetLastDayGetAdsAlive(DateTime utcNow) => _lastDayGetAdsAlive = CalendarDay.Of(utcNow);
 }

@@ -2,6 +2,8 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
+using Lantern.Game.Economy;
+using Lantern.Game.Platform;
 using Lantern.Game.Player;
 
 namespace Lantern.Game.Quests;
@@ -14,8 +16,8 @@ public sealed class UIDeathController : Component
 {
     public const string BlockView = "DeathBlock";
 
-    /// <summary>The health pop-up (until the refill pop-ups exist, the plain notice about health).</summary>
-    public required PopUpResourceNotice _popUp { get; init; }
+    /// <summary>The health pop-up, offered after the delay and by the block's button.</summary>
+    public required PopUpHealth _popUp { get; init; }
 
     /// <summary>The block's line on how and when the player comes back.</summary>
     public Label? _text { get; init; }
@@ -31,7 +33,7 @@ public sealed class UIDeathController : Component
             return;
         Log.Info("UIDeathController openWindow");
         if (_text is not null)
-            _text.Text = PopUpResourceNotice.DeathText(PlayerManager.Instance.Player);
+            _text.Text = DeathText(PlayerManager.Instance.Player);
         World.UI.Show(UIFramework.Main, BlockView);
         CancelScheduled(nameof(ForceOpenPopUp));
         Schedule(nameof(ForceOpenPopUp), ForceOpenPopUp, _delay);
@@ -40,7 +42,25 @@ public sealed class UIDeathController : Component
     public void ForceOpenPopUp()
     {
         CancelScheduled(nameof(ForceOpenPopUp));
-        _popUp.OpenHealth();
+        _popUp.OpenWindow();
+    }
+
+    /// <summary>The block's button: the player asks for the ways back at once.</summary>
+    public void AskForPopUp()
+    {
+        CancelScheduled(nameof(ForceOpenPopUp));
+        _popUp.OpenOnRequest();
+    }
+
+    /// <summary>How a dead player comes back, and when.</summary>
+    public static string DeathText(PlayerSpec p)
+    {
+        int rate = p.DeltaHealthRecovery;
+        string text = UIStrings.Format("DeadText", rate);
+        var countdown = RecoveryCountdown.Of(p.Health, p.LimitHealth, p.LastTimeChangeHealth, rate, GamePlatform.Clock.UtcNow);
+        return countdown.Remaining is { } left
+            ? text + " " + UIStrings.Format("DeadFullIn", UIStrings.Duration(left))
+            : UIStrings.Get("NoRecovery");
     }
 
     public void CloseBlockWindow()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
+using Lantern.Game.Economy;
 using Lantern.Game.Player;
 using Lantern.Game.Text;
 
@@ -50,8 +51,11 @@ public sealed class UIHeader : Component
 
     public List<CounterPulse> _healthFXDecrease { get; init; } = [];
 
-    /// <summary>Pending rewards not yet collected, by kind (soft, energy); none until the reward list exists.</summary>
-    public static Func<(int Soft, int Energy)>? PendingRewards { get; set; }
+    /// <summary>Opens the energy pop-up's shop window (the energy "+").</summary>
+    public System.Action? OpenEnergyShop { get; set; }
+
+    /// <summary>Opens the health pop-up's shop window (the health "+").</summary>
+    public System.Action? OpenHealthShop { get; set; }
 
     public int ShownSoft => _curentSoft;
 
@@ -63,7 +67,9 @@ public sealed class UIHeader : Component
 
     public void CheckRewards()
     {
-        (_rewardSoft, _rewardEnergy) = PendingRewards?.Invoke() ?? (0, 0);
+        var rewards = RewardController.Instance;
+        _rewardSoft = rewards.Pending(TypeReward.RewardSoft);
+        _rewardEnergy = rewards.Pending(TypeReward.RewardEnergy);
         if (_rewardSoft != 0)
             CancelScheduled(nameof(UpdateSoft));
         if (_rewardEnergy != 0)
@@ -134,13 +140,28 @@ public sealed class UIHeader : Component
         return Math.Clamp(value / (float)limit, 0f, 1f);
     }
 
+    /// <summary>Shows the figures as they are, at once: entering the screen is no change to count up to.</summary>
+    public void ShowStatsAtOnce()
+    {
+        var p = Player;
+        _curentSoft = p.Purchaser.Soft - _rewardSoft;
+        _curentEnergy = p.Energy - _rewardEnergy;
+        _curentHealth = p.Health;
+        _money.SetValue(_curentSoft, useFormatMoney: true);
+        _energy.SetValue(_curentEnergy, useFormatMoney: false, sufix: "/" + p.LimitEnergy.ToString(CultureInfo.InvariantCulture));
+        _health.SetValue(_curentHealth, useFormatMoney: false, sufix: "/" + p.LimitHealth.ToString(CultureInfo.InvariantCulture));
+        _addEnergy.Visible = _curentEnergy < p.LimitEnergy;
+        _addHealth.Visible = _curentHealth < p.LimitHealth;
+    }
+
     protected override void Start()
     {
         var player = Player;
-        _addEnergy.Clicked += () => Player.onFailedEnergy.Invoke(Player.Energy);
-        _addHealth.Clicked += () => Player.onFailedHealth.Invoke(Player.Health);
+        _addEnergy.Clicked += () => OpenEnergyShop?.Invoke();
+        _addHealth.Clicked += () => OpenHealthShop?.Invoke();
         CheckRewards();
-        UpdateStats();
+        ShowStatsAtOnce();
+        RewardController.Instance.onChange.AddListener(CheckRewards);
         player.onChange.AddListener(UpdateStats);
         player.Purchaser.onChange.AddListener(UpdateStats);
         Schedule("CheckRecovery", CheckRecovery, RecoveryCheckSeconds, RecoveryCheckSeconds);

@@ -94,6 +94,19 @@ public sealed class UITextGrossing : Component
         _startTime = Now;
     }
 
+    /// <summary>Shows the value at once, without counting: where the counter stands when a screen opens.</summary>
+    public void SetValue(int value, bool useFormatMoney = true, string sufix = "")
+    {
+        _useFormatMoney = useFormatMoney;
+        _useFormatResources = false;
+        Sufix = sufix;
+        _startValue = value;
+        _value = 0;
+        _enable = false;
+        if (Text is { } label)
+            label.Text = Format(value);
+    }
+
     /// <summary>Runs the current count again from its start.</summary>
     public void Restart()
     {

@@ -26,19 +26,12 @@ public static class UIStrings
         ["NewItem"] = ("Новый предмет", "New item"),
         ["Take"] = ("Забрать", "Take it"),
         ["GotIt"] = ("Понятно", "Got it"),
-        ["NoEnergyTitle"] = ("Не хватает энергии", "Not enough energy"),
-        ["EnergyTitle"] = ("Энергия", "Energy"),
-        ["EnergyText"] = ("Энергия: {0} из {1}. Она восстанавливается сама: {2} в час.", "Energy: {0} of {1}. It comes back by itself: {2} per hour."),
-        ["NextUnit"] = ("Следующая единица — через {0}.", "The next point comes in {0}."),
         ["NoSoftTitle"] = ("Не хватает монет", "Not enough coins"),
         ["SoftText"] = ("Нужно {0}, у вас {1}. Монеты дают находки в пути.", "You need {0} and have {1}. Coins are found along the way."),
-        ["HealthTitle"] = ("Здоровье", "Health"),
-        ["HealthText"] = ("Здоровье: {0} из {1}. Оно восстанавливается само: {2} в час.", "Health: {0} of {1}. It comes back by itself: {2} per hour."),
         ["DeadTitle"] = ("Вы погибли", "You died"),
         ["DeadText"] = ("Здоровье восстанавливается само: {0} в час. С полным здоровьем вы вернётесь в историю.", "Health comes back by itself: {0} per hour. At full health you return to the story."),
         ["DeadFullIn"] = ("Полное здоровье — через {0}.", "Full health in {0}."),
-        ["NoRecovery"] = ("Сейчас оно не восстанавливается.", "It does not come back on its own now."),
-        ["RefillsLater"] = ("Пополнить запас за монеты или видео пока нельзя.", "Refills for coins or videos are not available yet."),
+        ["NoRecovery"] = ("Само здоровье не вернётся — восстановите его, чтобы вернуться в историю.", "Health does not come back by itself: restore it to return to the story."),
         ["MissingTitle"] = ("Не хватает предметов", "Items missing"),
         ["MissingText"] = ("Для этого нужно: {0}.", "This needs: {0}."),
         ["WhatNow"] = ("Что дальше?", "What now?"),
@@ -64,8 +57,8 @@ public static class UIStrings
         return Localization.CurrentLanguage == LangCode.ru ? t.Ru : t.En;
     }
 
-    public static string Format(string key, params object[] args) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), args);
+    /// <summary>The control text with its placeholders filled through the safe formatter (the content may reword it).</summary>
+    public static string Format(string key, params object[] args) => Common.SafeFormat.Format("UI." + key, Get(key), args);
 
     /// <summary>A wait as "12 min" or "3 h 5 min", rounded up to the minute.</summary>
     public static string Duration(TimeSpan span)

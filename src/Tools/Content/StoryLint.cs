@@ -195,7 +195,7 @@ public static class StoryLint
         var m = holder.Monetization;
         if (m.DailyAdsOffersData.Count == 0)
             report.Error("Economy", "there is no daily video offer");
-        foreach (var q in holder.QuestsSpec.Where(q => !m.CountAdsHealthRefill.ContainsKey(q.ID)))
+        foreach (var q in holder.QuestsSpec.Where(q => !m.CountAdsHealthRefillByQuest.ContainsKey(q.ID)))
             report.Warning("Economy", $"quest {q.ID} has no health refill video count (3 is used)");
         if (holder.ComboMultiplierPaq.Count == 0)
             report.Error("Puzzles", "there are no combo multipliers");

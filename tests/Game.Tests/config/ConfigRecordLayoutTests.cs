@@ -77,7 +77,7 @@ public class ConfigRecordLayoutTests
         var m = holder.Monetization;
         Assert.Equal((0f, 0f, 0, 0, 0), (m.SubscriptionSoft.Multiplier, m.SubscriptionEnergy.Multiplier, m.FreeSoftCount, m.FreeEnergyCount, m.SoftCount120Hours));
         Assert.Empty(m.DailyAdsOffersData);
-        Assert.Empty(m.CountAdsHealthRefill);
+        Assert.Empty(m.CountAdsHealthRefillByQuest);
         var p = holder.PlayerData;
         Assert.Equal((0, 0, 0, 0, 0, 0, 0), (p.Health, p.HealthLimit, p.Energy, p.EnergyLimit, p.Soft, p.EnergyRecovery, p.HealthRecovery));
     }
@@ -97,8 +97,8 @@ public class ConfigRecordLayoutTests
         var holder = CompressTextUtility.Decode(CompressTextUtility.Compress(
             "{\"_monetizationData\":{\"_countAdsHealthRefillKey\":[\"Quest_2\",\"Quest_0\",\"Quest_1\"],\"_countAdsHealthRefillValue\":[3,1,2]}}"));
 
-        Assert.Equal(["Quest_2", "Quest_0", "Quest_1"], holder.Monetization.CountAdsHealthRefill.Keys);
-        Assert.Equal([3, 1, 2], holder.Monetization.CountAdsHealthRefill.Values);
+        Assert.Equal(["Quest_2", "Quest_0", "Quest_1"], holder.Monetization.CountAdsHealthRefillByQuest.Keys);
+        Assert.Equal([3, 1, 2], holder.Monetization.CountAdsHealthRefillByQuest.Values);
         Assert.Contains("\"_countAdsHealthRefillKey\":[\"Quest_2\",\"Quest_0\",\"Quest_1\"],\"_countAdsHealthRefillValue\":[3,1,2]",
             CompressTextUtility.ToJson(holder));
     }
@@ -110,7 +110,7 @@ public class ConfigRecordLayoutTests
         var holder = CompressTextUtility.Decode(CompressTextUtility.Compress(
             "{\"_monetizationData\":{\"_countAdsHealthRefillKey\":[\"Quest_0\",\"Quest_0\",\"Quest_1\",\"Quest_2\"],\"_countAdsHealthRefillValue\":[1,5,2]}}"));
 
-        Assert.Equal(new Dictionary<string, int> { ["Quest_0"] = 1, ["Quest_1"] = 2 }, holder.Monetization.CountAdsHealthRefill);
+        Assert.Equal(new Dictionary<string, int> { ["Quest_0"] = 1, ["Quest_1"] = 2 }, holder.Monetization.CountAdsHealthRefillByQuest);
         Assert.Equal(2, log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.StartsWith("[MonetizationData]", StringComparison.Ordinal)));
     }
 
@@ -122,7 +122,7 @@ public class ConfigRecordLayoutTests
 
         var back = CompressTextUtility.Decode(CompressTextUtility.Encode(holder));
 
-        Assert.Equal(new Dictionary<string, int> { ["Quest_3"] = 4 }, back.Monetization.CountAdsHealthRefill);
+        Assert.Equal(new Dictionary<string, int> { ["Quest_3"] = 4 }, back.Monetization.CountAdsHealthRefillByQuest);
     }
 
     private static JsonElement At(JsonElement root, string path)

@@ -101,7 +101,8 @@ public sealed class PlayerManagerTests : IDisposable
         Assert.Equal((40, 47, 70, 2), (back.LimitEnergy, back.Health, back.Purchaser.Soft, back.Purchaser.GetCountPurchase("Key")));
         Assert.Equal(33, back.Energy);
         Assert.Equal("Quest_0_4", back.CurrentSubQuest);
-        Assert.Equal(14, back.LastDayGetAdsAlive);
+        // The whole date is kept, not only the day of the month.
+        Assert.Equal(CalendarDay.Of(new DateTime(2026, 3, 14)), back.LastDayGetAdsAlive);
         Assert.Equal(healthStart, back.LastTimeChangeHealth);
         Assert.False(back.Death);
         Assert.True(_context.Log.Contains("_lastTimeChangeHealth is 2026-03-14 12:00:30.000Z"));

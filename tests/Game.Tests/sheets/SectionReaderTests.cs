@@ -187,7 +187,7 @@ public class SectionReaderTests
         Assert.Equal((50, 100, 250), (m.SoftCount24Hours, m.SoftCount48Hours, m.SoftCount120Hours));
         // Counts 3, 5, 0, 7: the offers end at the zero.
         Assert.Equal([(3, 100), (5, 200)], m.DailyAdsOffersData.Select(o => (o.CountAds, o.Reward)));
-        Assert.Equal(new Dictionary<string, int> { ["Quest_0"] = 2, ["Quest_1"] = 3 }, m.CountAdsHealthRefill);
+        Assert.Equal(new Dictionary<string, int> { ["Quest_0"] = 2, ["Quest_1"] = 3 }, m.CountAdsHealthRefillByQuest);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
@@ -87,7 +86,7 @@ public sealed class ComboAnnouncer : Component
             Rise(sum / pieces, UtilFormating.GetDeltaResources(amount), OrbLook.ColorOf(type), tile);
         }
 
-        string banner = _chain >= 2 ? string.Format(CultureInfo.InvariantCulture, MiniGameStrings.Get("MiniGame.Combo.Chain"), _chain)
+        string banner = _chain >= 2 ? MiniGameStrings.Format("MiniGame.Combo.Chain", _chain)
             : _longestRun >= 5 ? MiniGameStrings.Get("MiniGame.Combo.Super")
             : _longestRun == 4 ? MiniGameStrings.Get("MiniGame.Combo.Great")
             : "";

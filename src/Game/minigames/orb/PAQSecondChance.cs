@@ -1,5 +1,3 @@
-using System.Globalization;
-using Lantern.Engine.Logging;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Minigames.Orb;
@@ -27,17 +25,5 @@ public sealed class PAQSecondChance : PopUpSecondChanceGame
     }
 
     /// <summary>The localised line about the attempts, with the number in place of {0}.</summary>
-    public static string AttemptsText(int value)
-    {
-        string format = MiniGameStrings.Get(AttemptsToken);
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, value);
-        }
-        catch (FormatException)
-        {
-            Log.Warning($"[PAQSecondChance] The text of {AttemptsToken} is not a format: {format}");
-            return format;
-        }
-    }
+    public static string AttemptsText(int value) => MiniGameStrings.Format(AttemptsToken, value);
 }

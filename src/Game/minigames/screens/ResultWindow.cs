@@ -108,7 +108,7 @@ public sealed class ResultWindow : Component
         Lantern.Engine.Audio.AudioService.Current.PlaySound(won ? "win" : "lose");
         if (_stats is not null && Controller is AttemptsMiniGameController puzzle)
         {
-            _stats.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, MiniGameStrings.Get("MiniGame.Result.Stats"),
+            _stats.Text = MiniGameStrings.Format("MiniGame.Result.Stats",
                 puzzle.CurrentScore, puzzle.RequiredScore, puzzle.CountAttemptsDone);
         }
 

@@ -1,0 +1,62 @@
+using Lantern.Engine.Core;
+using Lantern.Engine.Logging;
+using Lantern.Game.Analytics;
+using Lantern.Game.Config;
+using Lantern.Game.Platform;
+using Lantern.Game.Player;
+using Lantern.Game.Quests;
+
+namespace Lantern.Game.Economy;
+
+/// <summary>
+/// The offers a sub-quest makes when it is reached, by its offer number: <see cref="OffersEnum.Ads"/> plays a
+/// video at once (it grants nothing but its report), <see cref="OffersEnum.Push"/> invites the player to allow
+/// notifications. Each is made once per visit: not in the first moments after start, never to a dead player.
+/// </summary>
+public sealed class QuestOffersController : Component
+{
+    /// <summary>Seconds after the screen started before any sub-quest's offer is made.</summary>
+    public const double QuietSeconds = 2;
+
+    private double _startTime;
+    private string _showedOfferOnSubquest = "";
+
+    /// <summary>The invitation to allow notifications; until the main screen has one, a Push offer is only logged.</summary>
+    public Action? _pushOffer { get; set; }
+
+    public void CheckOffer()
+    {
+        var player = PlayerManager.Instance.Player;
+        if (GamePlatform.Clock.SecondsSinceStartup - _startTime < QuietSeconds || player.Death || player.IsDeathSubQuest)
+            return;
+        string id = player.CurrentSubQuest;
+        if (id == _showedOfferOnSubquest)
+            return;
+        var offer = QuestManager.Instance?.CurrentSubQuest.Offer ?? OffersEnum.None;
+        Log.Info(id + "  have offer: " + offer);
+        if (offer == OffersEnum.None)
+            return;
+        _showedOfferOnSubquest = id;
+        switch (offer)
+        {
+            case OffersEnum.Ads:
+                AdsManager.Instance.onCompleteAd = () => AnalyticsManager.EventAdsOffer(id);
+                AdsManager.Instance.ShowRewardedAd();
+                AnalyticsManager.EventShowOffer(OffersEnum.Ads, id);
+                break;
+            case OffersEnum.Push:
+                if (_pushOffer is { } show)
+                    show();
+                else
+                    Log.Info("[QuestOffersController] No invitation to allow notifications on this screen");
+                AnalyticsManager.EventShowOffer(OffersEnum.Push, id);
+                break;
+        }
+    }
+
+    protected override void Start()
+    {
+        _startTime = GamePlatform.Clock.SecondsSinceStartup;
+        PlayerManager.OnUpdateQuest.AddListener(CheckOffer);
+    }
+}
