@@ -5,6 +5,8 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
+using Lantern.Game.Economy;
+using Lantern.Game.Platform;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
@@ -31,6 +33,9 @@ public sealed class AutoPlayer : Component
     private int _pressedIndex = -1;
     private bool _wasDead;
     private bool _hooked;
+
+    // Set once the refill pop-ups were asked for what is short, so the next time round the player waits instead.
+    private bool _askedForRefill;
     private readonly MiniGameAutoPlayer _miniGames = new();
 
     public required int Target { get; init; }
@@ -98,18 +103,29 @@ public sealed class AutoPlayer : Component
 
         if (parts.Video.IsOpen)
         {
-            Press(InputAction.Back);
+            // A player watches the video to its end, then collects.
+            if (GamePlatform.RewardedVideo is LocalRewardedVideo { CanFinish: true })
+                Press(InputAction.Confirm);
             return;
         }
 
         if (World.UI.AnyShown(UIFramework.PopUps))
         {
-            Press(InputAction.Back);
+            Press(PopUpKey(parts));
             return;
         }
 
         if (player.Death)
         {
+            // First the ways back the death block offers (its "What now?" is the confirm key), then the wait.
+            if (!_askedForRefill)
+            {
+                _askedForRefill = true;
+                Press(InputAction.Confirm);
+                return;
+            }
+
+            _askedForRefill = false;
             WaitForHealth(player);
             return;
         }
@@ -169,7 +185,34 @@ public sealed class AutoPlayer : Component
             return;
         }
 
+        // Short of energy: the header's "+" first, to take a refill the energy pop-up offers; wait when it offers none.
+        if (!_askedForRefill && shown.Any(a => (long)a.Spec!.Energy + player.Energy < 0))
+        {
+            _askedForRefill = true;
+            parts.Header._addEnergy.Click();
+            _settle = SettleFrames;
+            return;
+        }
+
+        _askedForRefill = false;
         Wait(waits.Min(), player);
+    }
+
+    /// <summary>
+    /// The key for the pop-up on top: a refill on offer, a reward, or the coins' video is taken (Enter); anything
+    /// else is closed (Escape).
+    /// </summary>
+    private static InputAction PopUpKey(MainScene.Parts parts)
+    {
+        var top = World.Current.UI.InCategory(UIFramework.PopUps).Where(v => v.IsShown).MaxBy(v => v.Element.SiblingIndex);
+        var economy = parts.Economy;
+        if (top is null)
+            return InputAction.Back;
+        if (top.Name is nameof(TypeReward.RewardSoft) or nameof(TypeReward.RewardEnergy) or PopUpSoft.View)
+            return InputAction.Confirm;
+        var refill = new[] { economy.Health._window, economy.Health._shopWindow, economy.Energy._window, economy.Energy._shopWindow }
+            .FirstOrDefault(w => w.Name == top.Name);
+        return refill?.Primary is { Interactable: true } ? InputAction.Confirm : InputAction.Back;
     }
 
     /// <summary>How long to wait for one more unit of what the action lacks; none when waiting cannot make it affordable.</summary>
@@ -241,6 +284,7 @@ public sealed class AutoPlayer : Component
 
     private void Progress(bool counted)
     {
+        _askedForRefill = false;
         if (counted)
             Taken++;
         _idle = 0;

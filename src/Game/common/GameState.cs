@@ -47,6 +47,7 @@ public static class GameState
         MiniGamesManager.Reset();
         MonetizationData.Reset();
         AdsManager.Reset();
+        RewardController.Reset();
 
         // The player, the settings and the saves' cipher.
         PlayerManager.Reset();
@@ -65,9 +66,9 @@ public static class GameState
         TypingTypeLibrary.ResetTypes();
         TypingSettings.Shared = new TypingSettings();
         TypingAudio.Reset();
+        SafeFormat.Reset();
 
         // The screens' shared hooks.
-        UIHeader.PendingRewards = null;
         MainScene.Reset();
     }
 }

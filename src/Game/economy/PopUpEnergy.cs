@@ -144,7 +144,7 @@ public sealed class PopUpEnergy : RefillPopUp
         foreach (var window in Windows)
         {
             if (window.Offer is { } button)
-                button.Text = ScreenStyle.Bold("+" + offer.ToString(CultureInfo.InvariantCulture));
+                button.Text = ScreenStyle.Bold(EconomyStrings.Format("PopUp.Energy.OfferButton", offer));
         }
     }
 }

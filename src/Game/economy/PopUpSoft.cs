@@ -22,7 +22,11 @@ public sealed class PopUpSoft : Component
     /// <summary>"+" and the free-video amount, on the video button.</summary>
     public required Label _offerCount { get; init; }
 
+    /// <summary>The line under the offer: what one video gives.</summary>
     public required Label _description { get; init; }
+
+    /// <summary>The line under the missing amount ("You are 60 coins short.").</summary>
+    public required Label _shortText { get; init; }
 
     public required ModalLayer _layer { get; init; }
 
@@ -54,6 +58,7 @@ public sealed class PopUpSoft : Component
             return;
         }
 
+        _shortText.Text = EconomyStrings.Format("PopUp.Soft.Description", missingText);
         _offerCount.Text = ScreenStyle.Bold("+" + UtilFormating.GetMoneyString(free));
         _description.Text = EconomyStrings.Format("PopUp.Soft.Offer", UtilFormating.GetMoneyString(free));
         World.UI.Show(UIFramework.PopUps, View);

@@ -114,6 +114,8 @@ public abstract class RefillPopUp : Component
             window.Video.Visible = choice == RefillChoice.Video;
             if (window.Offer is { } offer)
                 offer.Visible = choice == RefillChoice.Offer;
+            window.Free.Text = ScreenStyle.Bold(EconomyStrings.Get("PopUp.FreeRefill"));
+            window.Video.Text = ScreenStyle.Bold(EconomyStrings.Get("PopUp.WatchVideo"));
             window.Close.Text = EconomyStrings.Get(choice == RefillChoice.None ? "PopUp.Wait" : "PopUp.NotNow");
         }
     }

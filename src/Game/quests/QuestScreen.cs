@@ -7,6 +7,7 @@ using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
+using Lantern.Game.Economy;
 using Lantern.Game.Text;
 using Lantern.Game.UI;
 
@@ -84,7 +85,7 @@ public static class QuestScreen
         UIMainArtChange Art,
         UIEndingCard Ending);
 
-    public static Parts Build(Scene scene, Element parent, PopUpResourceNotice notice)
+    public static Parts Build(Scene scene, Element parent, PopUpHealth health)
     {
         var ui = scene.World.UI;
         BuildThemes(scene, parent, ui);
@@ -171,7 +172,7 @@ public static class QuestScreen
         ui.Register(UIFramework.Main, UIQuestController.SkipTypingView, skip, new ViewTransition(ViewAnimation.Fade, 0.6f), ViewTransition.FadeOut);
 
         var ending = UIEndingCard.Build(scene, layer, ActionsBottom);
-        var death = BuildDeathBlock(scene, layer, ui, notice);
+        var death = BuildDeathBlock(scene, layer, ui, health);
 
         var themeObj = scene.CreateObject("Theme");
         var theme = themeObj.AddComponent(new UIThemeController { _titles = [title], _texts = [text] });
@@ -222,6 +223,13 @@ public static class QuestScreen
         e.Handled = true;
         if (controller.SkipTyping())
             return;
+        // Over the death block the key is its button: the ways back to the story.
+        if (controller._death is { IsBlocking: true } death)
+        {
+            death.AskForPopUp();
+            return;
+        }
+
         if (controller.IsMainButtonActive)
         {
             controller._mainBtn.Click();
@@ -286,7 +294,7 @@ public static class QuestScreen
         return (art, fade);
     }
 
-    private static UIDeathController BuildDeathBlock(Scene scene, Element layer, UIFramework ui, PopUpResourceNotice notice)
+    private static UIDeathController BuildDeathBlock(Scene scene, Element layer, UIFramework ui, PopUpHealth health)
     {
         var block = layer.Add(new Image("DeathBlock")
         {
@@ -310,8 +318,8 @@ public static class QuestScreen
         scene.Bind("DeathWhatNow", button).AddComponent(new UILocalizedText { Key = "WhatNow", Apply = t => button.Text = t });
         ui.Register(UIFramework.Main, UIDeathController.BlockView, block, new ViewTransition(ViewAnimation.Fade, 0.9f), ViewTransition.FadeOut);
 
-        var death = scene.Bind("Death", block).AddComponent(new UIDeathController { _popUp = notice, _text = text });
-        button.Clicked += death.ForceOpenPopUp;
+        var death = scene.Bind("Death", block).AddComponent(new UIDeathController { _popUp = health, _text = text });
+        button.Clicked += death.AskForPopUp;
         return death;
     }
 }

@@ -12,6 +12,9 @@ public static class IntroFlag
 
     public static bool IsStarted => GamePlatform.Preferences.GetInt(Key, 0) != 0;
 
+    /// <summary>Whether the flag was ever stored (0 means the intro is to be played again).</summary>
+    public static bool IsStored => GamePlatform.Preferences.HasKey(Key);
+
     /// <summary>Records that the intro has been started.</summary>
     public static void MarkStarted()
     {

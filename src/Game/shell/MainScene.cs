@@ -1,6 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
+using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
 using Lantern.Game.Minigames;
 using Lantern.Game.Minigames.Screens;
@@ -31,7 +32,8 @@ public static class MainScene
         PopUpNewItem NewItem,
         PopUpResourceNotice Notice,
         UILocalVideoOverlay Video,
-        MiniGameScreens.Set MiniGames);
+        MiniGameScreens.Set MiniGames,
+        EconomyScreens.Set Economy);
 
     /// <summary>The parts of the scene built last (the host's autoplay reads them).</summary>
     public static Parts? Current { get; private set; }
@@ -50,9 +52,10 @@ public static class MainScene
         var headerLayer = new Element("HeaderLayer");
         var popUps = new Element("PopUps");
 
-        // The notice is built first so that the death block can offer it; it is drawn above everything else.
+        // The refill pop-ups are built first so that the death block can offer the health pop-up.
         var notice = PopUpResourceNotice.Build(scene, popUps);
-        var quest = QuestScreen.Build(scene, screen, notice);
+        var (health, energy) = EconomyScreens.BuildRefills(scene, popUps);
+        var quest = QuestScreen.Build(scene, screen, health);
         // The minigame screens lie over the quest screen, under the header; their windows over everything.
         var miniGameWindows = new Element("MiniGameWindows");
         var games = MiniGameScreens.Build(scene, screen, miniGameWindows, quest.Controller);
@@ -66,9 +69,18 @@ public static class MainScene
         var single = InventoryScreens.BuildRequiredItem(scene, popUps, 1);
         var twin = InventoryScreens.BuildRequiredItem(scene, popUps, 2);
         var newItem = InventoryScreens.BuildNewItem(scene, popUps);
+        // The offers stand on the quest screen under its death block; their pop-ups over the item pop-ups.
+        var offers = new Element("Offers");
+        quest.Layer.Insert(quest.Death.Element!.SiblingIndex, offers);
+        offers.Stretch();
+        var economy = EconomyScreens.Build(scene, offers, popUps, health, energy);
+        economy.Soft.NotOffered = notice.OpenSoft;
+        header.OpenEnergyShop = energy.OpenShopWindow;
+        header.OpenHealthShop = health.OpenShopWindow;
         var video = LocalVideoOverlayView.Build(scene, popUps);
         // The invitation to allow notifications; the desktop needs no registration, so it has no view to show.
         scene.CreateObject("NotificationOffer").AddComponent(new NotificationOffer());
+        scene.CreateObject("IntroFlag").AddComponent(new IntroFlagRecorder());
 
         bag.Clicked += inventory.Toggle;
         // The header stays over the minigame screens (their own bar lies under it), so a pay-out is seen landing.
@@ -81,7 +93,7 @@ public static class MainScene
             inventory.Open();
         };
 
-        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, games);
+        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, games, economy);
         return Current;
     }
 }

@@ -1,6 +1,7 @@
 using Lantern.Engine.Input;
 using Lantern.Engine.UI.Framework;
 using Lantern.Engine.UI;
+using Lantern.Game.Economy;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
 using Lantern.Game.Tests.Shell;
@@ -52,41 +53,42 @@ public sealed class QuestScreenTests
         Assert.Contains("Title of Quest_0_1", rig.Host.DrawnText);
     }
 
-    // soft, energy, action number → the notice's title
+    // soft, energy, action number → the pop-up that answers, and its title
     [Theory]
-    [InlineData(10, 20, 2, "Not enough coins")]
-    [InlineData(100, 1, 1, "Not enough energy")]
-    public void A_refused_action_charges_nothing_stays_and_says_why(int soft, int energy, int number, string title)
+    [InlineData(10, 20, 2, PopUpResourceNotice.View, "Not enough coins")]
+    [InlineData(100, 1, 1, PopUpEnergy.Window, "The lantern is dimming")]
+    public void A_refused_action_charges_nothing_stays_and_says_why(int soft, int energy, int number, string popUp, string title)
     {
         using var rig = new ScreenRig(soft: soft, energy: energy).Settle();
 
         rig.Choose(number);
+        rig.Host.Advance(0.3f);
 
         Assert.Equal(("Quest_0_0", soft, energy, 10), (rig.Player.CurrentSubQuest, rig.Player.Purchaser.Soft, rig.Player.Energy, rig.Player.Health));
-        Assert.True(rig.IsShown(PopUpResourceNotice.View));
-        Assert.Contains(title, rig.Parts.Notice.Message);
+        Assert.True(rig.IsShown(popUp));
+        Assert.Contains(title, rig.Host.DrawnText);
         Assert.Equal([1, 2, 3, 4], rig.ActiveActions);
-        // Escape closes the notice, and the same action can be tried again.
+        // Escape closes the pop-up, and the same action can be tried again.
         rig.Press(InputAction.Back);
         rig.Host.Advance(0.3f);
-        Assert.False(rig.IsShown(PopUpResourceNotice.View));
+        Assert.False(rig.IsShown(popUp));
     }
 
     [Fact]
-    public void The_header_refill_buttons_raise_the_refusal_events_and_their_notices()
+    public void The_header_refill_buttons_open_the_shop_windows_and_charge_nothing()
     {
         using var rig = new ScreenRig(energy: 5, health: 4).Settle();
-        int energyFailures = 0, healthFailures = 0;
-        rig.Player.onFailedEnergy.AddListener(_ => energyFailures++);
-        rig.Player.onFailedHealth.AddListener(_ => healthFailures++);
 
         rig.Parts.Header._addEnergy.Click();
-        Assert.Contains("Energy: 5 of 20", rig.Parts.Notice.Message);
-        rig.Parts.Notice.Close();
+        rig.Host.Advance(0.3f);
+        Assert.True(rig.IsShown(PopUpEnergy.ShopWindow));
+        Assert.Equal("<b>5</b>/20", rig.Parts.Economy.Energy._shopWindow.Amount.Text);
+        rig.Press(InputAction.Back);
         rig.Parts.Header._addHealth.Click();
+        rig.Host.Advance(0.3f);
 
-        Assert.Equal((1, 1), (energyFailures, healthFailures));
-        Assert.Contains("Health: 4 of 10", rig.Parts.Notice.Message);
+        Assert.True(rig.IsShown(PopUpHealth.ShopWindow));
+        Assert.Equal("<b>4</b>/10", rig.Parts.Economy.Health._shopWindow.Amount.Text);
         Assert.Equal((5, 4), (rig.Player.Energy, rig.Player.Health));
     }
 
@@ -101,7 +103,8 @@ public sealed class QuestScreenTests
         rig.Settle();
         Assert.Empty(rig.ActiveActions);
         rig.Host.Advance(15f);
-        Assert.Contains("You died", rig.Parts.Notice.Message);
+        Assert.True(rig.IsShown(PopUpHealth.Window));
+        Assert.Contains("Out of health", rig.Host.DrawnText);
 
         // Health returns by the hour; at full health the player lives again and the revival sub-quest is shown.
         rig.Press(InputAction.Back);

@@ -25,7 +25,9 @@ public sealed class ScreenRig : IDisposable
 {
     private readonly QuestTestContext _context = new(videoSeconds: 2f);
 
-    public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, params (string Id, int Count)[] items)
+    /// <param name="arrange">Runs once the player is set and before the scene starts (economy, preferences, clock).</param>
+    public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, Action<ScreenRig>? arrange = null,
+        params (string Id, int Count)[] items)
     {
         World = World.Current;
         GameRandom.Shared = new GameRandom(11);
@@ -38,6 +40,7 @@ public sealed class ScreenRig : IDisposable
         QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 },
             soft, energy, health, items);
 
+        arrange?.Invoke(this);
         Host = new HeadlessHost(World);
         World.PersistentScene.CreateObject("Video").AddComponent(new LocalRewardedVideoDriver { Service = Video });
         World.RegisterScene(MainScene.SceneName, scene => Parts = MainScene.Build(scene));

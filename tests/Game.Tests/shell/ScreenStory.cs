@@ -39,6 +39,9 @@ public static class ScreenStory
         Sub("Quest_1_0", cash: 5, actions: [Act("Quest_1_0.On", "Quest_1_0")]),
         Sub("Quest_1_1"),
         Sub("SubQuest_Death", actions: [Act("SubQuest_Death.Rise", "Quest_1_0")]),
+        // Reached only by the offer tests, which move the player there.
+        Sub("Quest_0_5", offer: OffersEnum.Ads, actions: [Act("Quest_0_5.On", "Quest_0_6")]),
+        Sub("Quest_0_6", offer: OffersEnum.Push, actions: [Act("Quest_0_6.On", "Quest_0_5")]),
     ];
 
     public static List<ItemSpec> Items() =>
@@ -76,8 +79,8 @@ public static class ScreenStory
     }
 
     private static SubQuestSpec Sub(string id, List<ActionSpec>? actions = null, int cash = 0, int health = 0, List<ConfigItem>? addItems = null,
-        List<ConfigItem>? removeItems = null, string openQuest = "", Theme theme = Theme.Color) =>
-        new(id, id.ToLowerInvariant(), theme, OffersEnum.None, actions ?? [], cash, 0, health, addItems ?? [], removeItems ?? [], openQuest, "");
+        List<ConfigItem>? removeItems = null, string openQuest = "", Theme theme = Theme.Color, OffersEnum offer = OffersEnum.None) =>
+        new(id, id.ToLowerInvariant(), theme, offer, actions ?? [], cash, 0, health, addItems ?? [], removeItems ?? [], openQuest, "");
 
     private static ActionSpec Act(string id, string next, int cash = 0, int energy = 0, int health = 0, List<ConfigItem>? items = null) =>
         new(id, cash, energy, health, items ?? [], [new SubQuestResult(next, 100)]);
