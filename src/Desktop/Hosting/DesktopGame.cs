@@ -8,6 +8,7 @@ using Lantern.Engine.Hosting;
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
+using Lantern.Game.Economy;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
@@ -65,6 +66,7 @@ public static class DesktopGame
         MainScene.Register(world);
         TypingShowcase.Register(world);
         PuzzleShowcase.Register(world);
+        PopUpShowcase.Register(world);
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
         if (!world.HasScene(firstScene))
         {
@@ -114,6 +116,9 @@ public static class DesktopGame
             var profiler = options.Profile ? new FrameProfiler() : null;
             var loop = new GameLoop(world, backend, profiler, sinceStart);
             Fonts.Default = backend.Font;
+            // A development scene skips the loading scene, which is where the language asked for is applied.
+            if (firstScene != LoadingScreen.SceneName)
+                SaveSettings(options.Language);
             world.LoadScene(firstScene);
             loop.Run(options.Frames, options.Screenshot);
             if (profiler is not null)

@@ -28,7 +28,7 @@ public sealed class ResourceEmblem : Element
     /// <summary>Whether rays turn around the disc (a gain).</summary>
     public bool Rays { get; set; }
 
-    protected override void OnLayout(Vector2 size) => Icon.Size = new Vector2(Math.Min(size.X, size.Y) * 0.5f);
+    protected override void OnLayout(Vector2 size) => Icon.Size = new Vector2(Math.Min(size.X, size.Y) * 0.42f);
 
     protected override void OnFrame(float deltaTime) => _turn += deltaTime * 0.4f;
 

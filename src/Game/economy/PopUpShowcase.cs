@@ -1,0 +1,69 @@
+using Lantern.Engine.Core;
+using Lantern.Game.Config;
+using Lantern.Game.Player;
+using Lantern.Game.Shell;
+
+namespace Lantern.Game.Economy;
+
+/// <summary>
+/// Development scenes of the economy's pop-ups on the real main scene with the packaged configuration:
+/// "HealthPopUpShowcase" (dead, the free refill spent, one video of the series watched, the countdown running),
+/// "EnergyPopUpShowcase" (an action refused for lack of energy) and "RewardPopUpShowcase" (a free-soft video's
+/// coins waiting to be taken, the header holding its counter).
+/// </summary>
+public static class PopUpShowcase
+{
+    public const string HealthScene = "HealthPopUpShowcase";
+    public const string EnergyScene = "EnergyPopUpShowcase";
+    public const string RewardScene = "RewardPopUpShowcase";
+
+    /// <summary>The quest of the health showcase, whose refill takes more than one video.</summary>
+    public const string HealthQuest = "Quest_1";
+
+    public static void Register(World world)
+    {
+        world.RegisterScene(HealthScene, scene => Build(scene, ShowHealth));
+        world.RegisterScene(EnergyScene, scene => Build(scene, ShowEnergy));
+        world.RegisterScene(RewardScene, scene => Build(scene, ShowReward));
+    }
+
+    private static MainScene.Parts Build(Scene scene, Action<MainScene.Parts> arrange)
+    {
+        _ = SettingsManager.Instance;
+        ConfigManager.LoadDefault();
+        ConfigManager.UpdateManagers();
+        var parts = MainScene.Build(scene);
+        scene.CreateObject("PopUpShowcase").AddComponent(new Director { Arrange = () => arrange(parts) });
+        return parts;
+    }
+
+    private static void ShowHealth(MainScene.Parts parts)
+    {
+        var player = PlayerManager.Instance.Player;
+        player.FreeRefillHealth();
+        player.SetCurrentQuest(HealthQuest);
+        player.SetCurrentSubQuest(FirstSubQuest(HealthQuest));
+        Platform.GamePlatform.Preferences.SetInt(PopUpHealth.CountShowedAdsKey, 1);
+        player.ChangeHealth(-player.Health);
+    }
+
+    private static void ShowEnergy(MainScene.Parts parts)
+    {
+        var player = PlayerManager.Instance.Player;
+        player.ChangeEnergy(3 - player.Energy);
+        player.ChangeEnergy(-player.LimitEnergy);
+    }
+
+    private static void ShowReward(MainScene.Parts parts) => parts.Economy.FreeOffers.GetFreeSoft();
+
+    private static string FirstSubQuest(string quest) =>
+        Quests.QuestManager.Instance?.GetQuest(quest).SubQuestsId.FirstOrDefault() ?? "Quest_0_0";
+
+    /// <summary>Sets the state up once the scene is running, so every listener hears it as in play.</summary>
+    private sealed class Director : Component
+    {
+        public required Action Arrange { get; init; }
+
+        protected override void Start() => Schedule(nameof(Arrange), Arrange, 0.5f);
+    }
+}
