@@ -13,10 +13,10 @@ namespace Lantern.Game.Common;
 public static class SafeFormat
 {
     // Each broken token is reported once per run: a countdown formats its text twenty times a second.
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    private static HashSet<string> _reported = new(StringComparer.Ordinal);
 
     /// <summary>Forgets which tokens were reported (a reset of the game).</summary>
-    public static void Reset() => Reported.Clear();
+    public static void Reset() => _reported = new HashSet<string>(StringComparer.Ordinal);
 
     /// <summary>The template with "{n}", "{n:format}" and "{n,width}" filled from <paramref name="args"/> (invariant culture).</summary>
     /// <param name="token">The name of the text, for the log (a localisation token, or what the template is).</param>
@@ -78,7 +78,7 @@ public static class SafeFormat
             i = close + 1;
         }
 
-        if (broken && Reported.Add(token))
+        if (broken && _reported.Add(token))
             Log.Warning($"[SafeFormat] The text \"{token}\" has a placeholder that cannot be filled: \"{template}\"; it is shown as written");
         return text.ToString();
     }

@@ -1,6 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 

@@ -46,7 +46,7 @@ public sealed class OfferDailyAds : Component
 
     public required Button _closeBtn { get; init; }
 
-    public required Quests.ModalLayer _layer { get; init; }
+    public required UI.ModalLayer _layer { get; init; }
 
     /// <summary>Today's offer; none when the economy has no daily offers.</summary>
     public DailyAdsOfferData? Spec => _spec;
@@ -111,7 +111,7 @@ public sealed class OfferDailyAds : Component
             label.Text = progress;
         _descriptionText.Text = EconomyStrings.Format("DailyAds.Description", spec.CountAds);
         // Set here too (not only when announced), so a change of language rewords the reward as well.
-        _rewardText.Text = Quests.ScreenStyle.Bold(EconomyStrings.Format("DailyAds.Reward", UtilFormating.GetMoneyString(spec.Reward)));
+        _rewardText.Text = (EconomyStrings.Format("DailyAds.Reward", UtilFormating.GetMoneyString(spec.Reward)));
     }
 
     /// <summary>The badge: opens the window; the first opening after an announcement is reported.</summary>
@@ -161,8 +161,8 @@ public sealed class OfferDailyAds : Component
     {
         _badgeBtn.Clicked += OpenOfferWindow;
         _videoBtn.Clicked += ShowAds;
+        // Escape and a tap outside press "Not now" (the card's cancel); Enter plays the next video.
         _closeBtn.Clicked += Close;
-        _layer.Back += Close;
         _layer.Confirm += ShowAds;
         Localization.OnLanguageChanged.AddListener(UpdateTexts);
         ChooseAndAnnounce();

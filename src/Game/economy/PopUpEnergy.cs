@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lantern.Game.Analytics;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 
@@ -136,9 +136,9 @@ public sealed class PopUpEnergy : RefillPopUp
     private void ShowTexts(int offer)
     {
         string rate = Player.DeltaEnergyRecovery.ToString(CultureInfo.InvariantCulture);
-        _window.Title.Text = ScreenStyle.Bold(EconomyStrings.Get("PopUp.Energy.Title"));
+        _window.Title.Text = EconomyStrings.Get("PopUp.Energy.Title");
         _window.Description.Text = EconomyStrings.Get("PopUp.Energy.Description");
-        _shopWindow.Title.Text = ScreenStyle.Bold(EconomyStrings.Get("PopUp.EnergyShop.Title"));
+        _shopWindow.Title.Text = EconomyStrings.Get("PopUp.EnergyShop.Title");
         // Without recovery the countdown line says so; "0 an hour" would read as a fault.
         _shopWindow.Description.Text = Player.DeltaEnergyRecovery > 0 ? EconomyStrings.Format("PopUp.EnergyShop.Description", rate) : "";
         foreach (var window in Windows)

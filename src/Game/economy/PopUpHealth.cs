@@ -207,9 +207,9 @@ public sealed class PopUpHealth : RefillPopUp
     private void ShowTexts()
     {
         string rate = Player.DeltaHealthRecovery.ToString(CultureInfo.InvariantCulture);
-        _window.Title.Text = Quests.ScreenStyle.Bold(EconomyStrings.Get("PopUp.Health.Title"));
+        _window.Title.Text = EconomyStrings.Get("PopUp.Health.Title");
         _window.Description.Text = EconomyStrings.Get("PopUp.Health.Description");
-        _shopWindow.Title.Text = Quests.ScreenStyle.Bold(EconomyStrings.Get("PopUp.HealthShop.Title"));
+        _shopWindow.Title.Text = EconomyStrings.Get("PopUp.HealthShop.Title");
         // Without recovery the countdown line says so; "0 an hour" would read as a fault.
         _shopWindow.Description.Text = Player.DeltaHealthRecovery > 0 ? EconomyStrings.Format("PopUp.HealthShop.Description", rate) : "";
     }

@@ -2,7 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 
@@ -16,8 +16,6 @@ public sealed class PopUpReward : Component
     public required TypeReward _rewardType { get; init; }
 
     public required Label _countReward { get; init; }
-
-    public required ModalLayer _layer { get; init; }
 
     public required Button _takeBtn { get; init; }
 
@@ -44,7 +42,7 @@ public sealed class PopUpReward : Component
 
     public void ShowPopUp(int count)
     {
-        _countReward.Text = ScreenStyle.Bold("+" + UtilFormating.GetMoneyString(count));
+        _countReward.Text = "+" + UtilFormating.GetMoneyString(count);
         if (!IsOpen)
             World.UI.Show(UIFramework.PopUps, View);
     }
@@ -62,10 +60,9 @@ public sealed class PopUpReward : Component
     protected override void Start()
     {
         RewardController.Instance.onChange.AddListener(Check);
+        // The card's one button answers Enter, Escape and a tap outside alike: closing is taking, the value is the
+        // player's already.
         _takeBtn.Clicked += GetPrize;
-        // Closing the window is taking what it shows: the value is the player's already.
-        _layer.Back += GetPrize;
-        _layer.Confirm += GetPrize;
         Check();
     }
 }

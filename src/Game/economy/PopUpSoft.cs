@@ -3,7 +3,7 @@ using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Player;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 
@@ -51,7 +51,7 @@ public sealed class PopUpSoft : Component
         long missing = (long)spec.Cost - soft;
         string missingText = UtilFormating.GetMoneyString((int)Math.Clamp(missing, 0, int.MaxValue));
         foreach (var label in _soft)
-            label.Text = ScreenStyle.Bold(missingText);
+            label.Text = missingText;
         if (free <= 0 || (long)soft + free < spec.Cost)
         {
             NotOffered?.Invoke(spec, result);
@@ -83,8 +83,8 @@ public sealed class PopUpSoft : Component
     {
         Player.Purchaser.onBuy.AddListener(OpenWindow);
         _videoBtn.Clicked += OpenAds;
+        // Escape and a tap outside press "Not now" (the card's cancel); Enter takes the video.
         _closeBtn.Clicked += Close;
-        _layer.Back += Close;
         _layer.Confirm += OpenAds;
     }
 }

@@ -3,7 +3,7 @@ using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 
@@ -59,8 +59,8 @@ public abstract class RefillPopUp : Component
             w.Video.Clicked += OpenAds;
             if (w.Offer is { } offer)
                 offer.Clicked += OpenOffer;
+            // Escape and a tap outside press "Not now" (the card's cancel); Enter takes the refill on offer.
             w.Close.Clicked += () => Hide(w);
-            w.Layer.Back += () => Hide(w);
             w.Layer.Confirm += () =>
             {
                 if (w.Primary is { Interactable: true } primary)
@@ -100,7 +100,7 @@ public abstract class RefillPopUp : Component
         foreach (var window in Windows)
         {
             window.Added.Text = added;
-            window.Timer.Text = countdown.Recovers ? ScreenStyle.Bold(timer) : timer;
+            window.Timer.Text = timer;
             window.TimerCaption.Text = countdown.Recovers ? EconomyStrings.Get(timerCaptionToken) : "";
         }
     }
@@ -116,6 +116,7 @@ public abstract class RefillPopUp : Component
                 offer.Visible = choice == RefillChoice.Offer;
             window.Free.Text = ScreenStyle.Bold(EconomyStrings.Get("PopUp.FreeRefill"));
             window.Video.Text = ScreenStyle.Bold(EconomyStrings.Get("PopUp.WatchVideo"));
+            window.RefillKey.Visible = choice != RefillChoice.None;
             window.Close.Text = EconomyStrings.Get(choice == RefillChoice.None ? "PopUp.Wait" : "PopUp.NotNow");
         }
     }

@@ -1,5 +1,5 @@
 using Lantern.Engine.UI;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 
@@ -12,12 +12,15 @@ public sealed class RefillWindow
     /// <summary>The window's name among the pop-ups.</summary>
     public required string Name { get; init; }
 
-    public required ModalLayer Layer { get; init; }
+    /// <summary>The card on its dimmed layer; its title and body say what the moment is about.</summary>
+    public required DialogCard Dialog { get; init; }
 
-    public required Label Title { get; init; }
+    public ModalLayer Layer => Dialog.Layer;
+
+    public Label Title => Dialog.Title;
 
     /// <summary>What the moment is about (dead, short of energy, or only looking).</summary>
-    public required Label Description { get; init; }
+    public Label Description => Dialog.Body;
 
     /// <summary>The resource and its limit, "4/10".</summary>
     public required Label Amount { get; init; }
@@ -45,9 +48,13 @@ public sealed class RefillWindow
     /// <summary>A smaller gain for one video (the free-energy offer), where the window has one.</summary>
     public Button? Offer { get; init; }
 
-    /// <summary>The line under the buttons: what a price means, or why nothing is offered.</summary>
+    /// <summary>The key written under the refill on offer.</summary>
+    public required Label RefillKey { get; init; }
+
+    /// <summary>The line under the refill: what its price means, or why nothing is offered.</summary>
     public required Label Note { get; init; }
 
+    /// <summary>"Not now": also Escape and a tap outside the card.</summary>
     public required Button Close { get; init; }
 
     /// <summary>The refill that Enter takes: the first one on offer; none when only closing is left.</summary>

@@ -1,77 +1,73 @@
 using System.Numerics;
-using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 
 /// <summary>
-/// Builds a refill window: the resource's emblem, a title and a line for the moment, the amount in large figures over
-/// its bar with the missing units beside it, the countdown to full, the refill buttons (free, a video, or a smaller
-/// gain for a video) with their price on them, a note on what the price means, and a way to close.
+/// Builds a refill window on the dialog card: the resource's emblem, a title and a line for the moment, the amount
+/// in large figures over its bar with the missing units beside it, the countdown to full, the refill on offer as a
+/// large button with its price on it (free, a video, or a smaller gain for a video), a note on what the price means,
+/// and "Not now".
 /// </summary>
 public static class RefillWindowView
 {
-    public const float Width = 600;
-    public const float Height = 780;
-    private const float Inner = 520;
+    public const float EmblemSize = 132;
+    public const float MeterHeight = 164;
+    public const float RefillTop = MeterHeight + 24;
+    public const float RefillHeight = 88;
 
     /// <param name="withOffer">Whether the window has the smaller per-video gain (the energy windows).</param>
     public static RefillWindow Build(Element parent, string name, IconKind icon, Color colour, bool withOffer)
     {
-        var layer = parent.Add(new ModalLayer(name));
-        var card = layer.AddCard(new Vector2(Width, Height));
+        var dialog = DialogCard.Create(parent, name);
+        float inner = dialog.InnerWidth;
+        dialog.HeaderHeight = EmblemSize;
+        dialog.Header.Add(new ResourceEmblem(name + ".Emblem", icon, colour)).Place(Anchors.Center, Vector2.Zero, new Vector2(EmblemSize));
 
-        var emblem = card.Add(new ResourceEmblem(name + ".Emblem", icon, colour));
-        emblem.Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(150, 150), new Vector2(0.5f, 0));
-        var title = card.Add(ScreenStyle.Text(name + ".Title", "", 42, UITheme.Gold, HorizontalAlign.Center));
-        title.Wrap = false;
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, 168), new Vector2(Inner, 54), new Vector2(0.5f, 0));
-        var description = card.Add(ScreenStyle.Text(name + ".Description", "", 27, UITheme.Parchment, HorizontalAlign.Center));
-        description.LineSpacing = 1.08f;
-        description.Place(new Vector2(0.5f, 0), new Vector2(0, 226), new Vector2(Inner, 72), new Vector2(0.5f, 0));
-
-        var meter = card.Add(new Image(name + ".Meter") { Color = new Color(0, 0, 0, 0.26f), CornerRadius = 22, HitTestable = false });
-        meter.Place(new Vector2(0.5f, 0), new Vector2(0, 306), new Vector2(Inner, 178), new Vector2(0.5f, 0));
-        var amount = meter.Add(new Label(name + ".Amount") { FontSize = 58, Color = UITheme.Parchment, Wrap = false, VerticalAlign = VerticalAlign.Middle });
-        amount.Place(Vector2.Zero, new Vector2(28, 14), new Vector2(300, 70), Vector2.Zero);
-        var added = meter.Add(new Label(name + ".Added") { FontSize = 34, Color = ScreenStyle.Gain, Wrap = false, HorizontalAlign = HorizontalAlign.Right, VerticalAlign = VerticalAlign.Middle });
-        added.Place(new Vector2(1, 0), new Vector2(-28, 14), new Vector2(160, 70), new Vector2(1, 0));
+        var content = dialog.Content;
+        var meter = content.Add(new Image(name + ".Meter") { Color = new Color(0, 0, 0, 0.26f), CornerRadius = 22, HitTestable = false });
+        meter.Place(Anchors.TopCenter, Vector2.Zero, new Vector2(inner, MeterHeight));
+        var amount = meter.Add(ScreenStyle.Number(name + ".Amount", "", 56));
+        amount.Place(Anchors.TopLeft, new Vector2(26, 10), new Vector2(300, 66));
+        var added = meter.Add(ScreenStyle.Number(name + ".Added", "", 34, HorizontalAlign.Right));
+        added.Color = UITheme.Gain;
+        added.Place(Anchors.TopRight, new Vector2(-26, 10), new Vector2(170, 66));
         var track = meter.Add(new Image(name + ".Track") { Color = UITheme.Track, CornerRadius = 8, HitTestable = false });
-        track.Place(new Vector2(0.5f, 0), new Vector2(0, 92), new Vector2(Inner - 56, 16), new Vector2(0.5f, 0));
+        track.Place(Anchors.TopCenter, new Vector2(0, 84), new Vector2(inner - 52, 16));
         var fill = track.Add(new Image(name + ".Fill") { Color = colour, CornerRadius = 8, FillMethod = FillMethod.Horizontal, FillAmount = 0, HitTestable = false });
         fill.Stretch();
-        var caption = meter.Add(ScreenStyle.Text(name + ".TimerCaption", "", 25, UITheme.Muted));
-        caption.Wrap = false;
-        caption.VerticalAlign = VerticalAlign.Middle;
-        caption.Place(Vector2.Zero, new Vector2(28, 120), new Vector2(300, 44), Vector2.Zero);
-        var timer = meter.Add(new Label(name + ".Timer") { FontSize = 34, Color = UITheme.Gold, Wrap = false, HorizontalAlign = HorizontalAlign.Right, VerticalAlign = VerticalAlign.Middle });
-        timer.Place(new Vector2(1, 0), new Vector2(-28, 120), new Vector2(Inner - 56, 44), new Vector2(1, 0));
+        var caption = meter.Add(ScreenStyle.Caption(name + ".TimerCaption", "", 25));
+        caption.Place(Anchors.TopLeft, new Vector2(26, 110), new Vector2(300, 42));
+        var timer = meter.Add(ScreenStyle.Number(name + ".Timer", "", 34, HorizontalAlign.Right));
+        timer.Color = UITheme.Gold;
+        timer.Place(Anchors.TopRight, new Vector2(-26, 110), new Vector2(inner - 52, 42));
 
-        var free = card.Add(new UIPriceButton(name + ".Free", IconKind.Plus, primary: true) { ClickSound = "heal" });
-        var video = card.Add(new UIPriceButton(name + ".Video", IconKind.Video, primary: true));
+        var free = content.Add(new UIPriceButton(name + ".Free", IconKind.Plus, primary: true) { ClickSound = "heal" });
+        var video = content.Add(new UIPriceButton(name + ".Video", IconKind.Video, primary: true));
         // The series' progress sits on the button's corner as a badge, clear of its centred caption.
-        var badge = video.Add(new Image(name + ".VideoBadge") { Color = Color.FromHex("#2A1E0E"), CornerRadius = 18, OutlineColor = UITheme.Gold, OutlineThickness = 2, HitTestable = false });
-        badge.Place(new Vector2(1, 0), new Vector2(12, -16), new Vector2(84, 38), new Vector2(1, 0));
-        var progress = badge.Add(new Label(name + ".VideoProgress") { FontSize = 24, Color = UITheme.Gold, HorizontalAlign = HorizontalAlign.Center, VerticalAlign = VerticalAlign.Middle, Wrap = false });
+        var badge = video.Add(new Image(name + ".VideoBadge") { Color = UITheme.OnGold, CornerRadius = 18, OutlineColor = UITheme.Gold, OutlineThickness = 2, HitTestable = false });
+        badge.Place(Anchors.TopRight, new Vector2(12, -16), new Vector2(84, 38));
+        var progress = badge.Add(ScreenStyle.Caption(name + ".VideoProgress", "", 24, HorizontalAlign.Center));
+        progress.Color = UITheme.Gold;
         progress.Stretch();
-        UIPriceButton? offer = withOffer ? card.Add(new UIPriceButton(name + ".Offer", IconKind.Video, primary: true)) : null;
+        UIPriceButton? offer = withOffer ? content.Add(new UIPriceButton(name + ".Offer", IconKind.Video, primary: true)) : null;
         foreach (var button in new Button?[] { free, video, offer })
-            button?.Place(new Vector2(0.5f, 0), new Vector2(0, 512), new Vector2(Inner - 40, 88), new Vector2(0.5f, 0));
-        var note = card.Add(ScreenStyle.Text(name + ".Note", "", 23, UITheme.Muted, HorizontalAlign.Center));
-        note.Place(new Vector2(0.5f, 0), new Vector2(0, 610), new Vector2(Inner, 60), new Vector2(0.5f, 0));
-        var close = card.Add(ScreenStyle.SecondaryButton(name + ".Close", ""));
-        close.Place(new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(300, 72), new Vector2(0.5f, 1));
+            button?.Place(Anchors.TopCenter, new Vector2(0, RefillTop), new Vector2(inner, RefillHeight));
+        var hint = content.Add(ScreenStyle.KeyHint(name + ".RefillKey", "Enter"));
+        hint.Place(Anchors.TopCenter, new Vector2(0, RefillTop + RefillHeight), new Vector2(inner, 28));
+        var note = content.Add(ScreenStyle.Text(name + ".Note", "", 24, UITheme.Muted, HorizontalAlign.Center));
+        note.LineSpacing = 1.05f;
+        note.Place(Anchors.TopCenter, new Vector2(0, RefillTop + RefillHeight + 34), new Vector2(inner, 58));
+        dialog.ContentHeight = RefillTop + RefillHeight + 34 + 58;
+        var close = dialog.AddCancel(ScreenStyle.SecondaryButton(name + ".Close", ""));
 
         return new RefillWindow
         {
             Name = name,
-            Layer = layer,
-            Title = title,
-            Description = description,
+            Dialog = dialog,
             Amount = amount,
             Fill = fill,
             Added = added,
@@ -81,6 +77,7 @@ public static class RefillWindowView
             Video = video,
             VideoProgress = progress,
             Offer = offer,
+            RefillKey = hint,
             Note = note,
             Close = close,
         };

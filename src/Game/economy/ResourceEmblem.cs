@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.UI;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
 

@@ -5,6 +5,7 @@ using Lantern.Engine.UI.Framework;
 using Lantern.Game.Economy;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Quests;
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Lantern.Game.Common;
 
 namespace Lantern.Game.Sheets;
@@ -8,9 +9,9 @@ namespace Lantern.Game.Sheets;
 /// </summary>
 public sealed class LocalizedDefaults
 {
-    private readonly IReadOnlyDictionary<string, (string Ru, string En)> _texts;
+    private readonly FrozenDictionary<string, (string Ru, string En)> _texts;
 
-    public LocalizedDefaults(IReadOnlyDictionary<string, (string Ru, string En)> texts) => _texts = texts;
+    public LocalizedDefaults(IReadOnlyDictionary<string, (string Ru, string En)> texts) => _texts = texts.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>The text of the token; the built-in text when the configuration lacks it (or has it empty); the lookup's own answer otherwise.</summary>
     public string Get(string token)

@@ -14,9 +14,12 @@ public sealed class UILocalizedText : Component
     /// <summary>Turns the looked-up text into what is shown (bold, an arrow after it, ...).</summary>
     public Func<string, string>? Format { get; init; }
 
+    /// <summary>Where the text is looked up; the control texts unless a screen keeps its own.</summary>
+    public Func<string, string> Lookup { get; init; } = UIStrings.Get;
+
     public void Refresh()
     {
-        string text = UIStrings.Get(Key);
+        string text = Lookup(Key);
         Apply(Format is null ? text : Format(text));
     }
 

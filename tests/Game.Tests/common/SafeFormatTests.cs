@@ -1,18 +1,19 @@
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Common;
 
-public sealed class SafeFormatTests : IDisposable
+public sealed class SafeFormatTests : FreshGameState
 {
-    private readonly LogCapture _log = Log.Capture();
+    private readonly LogCapture _log;
 
-    public SafeFormatTests() => SafeFormat.Reset();
+    public SafeFormatTests() => _log = Log.Capture();
 
-    public void Dispose()
+    public override void Dispose()
     {
-        SafeFormat.Reset();
         _log.Dispose();
+        base.Dispose();
     }
 
     private int Warnings => _log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.StartsWith("[SafeFormat]", StringComparison.Ordinal));
