@@ -5,6 +5,7 @@ using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
+using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
@@ -89,6 +90,28 @@ public sealed class ScreenRig : IDisposable
     public ScreenRig Choose(int number) => Press(InputActions.Choose(number));
 
     public bool IsShown(string popUp) => UI.IsShown(UIFramework.PopUps, popUp);
+
+    public EconomyScreens.Set Economy => Parts.Economy;
+
+    /// <summary>Lets the video on screen run out and collects it, as a player would (Enter on its card).</summary>
+    public ScreenRig WatchVideo()
+    {
+        Assert.True(Video.IsShowing, "no video is playing");
+        Host.Advance(Video.DurationSeconds + 0.1f);
+        Press(InputAction.Confirm);
+        Host.Advance(0.2f);
+        return this;
+    }
+
+    /// <summary>Closes the video on screen before its end (Escape), which grants nothing.</summary>
+    public ScreenRig SkipVideo()
+    {
+        Assert.True(Video.IsShowing, "no video is playing");
+        Host.Advance(0.3f);
+        Press(InputAction.Back);
+        Host.Advance(0.2f);
+        return this;
+    }
 
     public void Dispose() => _context.Dispose();
 }
