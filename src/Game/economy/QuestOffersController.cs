@@ -2,6 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Game.Analytics;
 using Lantern.Game.Config;
+using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
@@ -21,9 +22,6 @@ public sealed class QuestOffersController : Component
     private double _startTime;
     private string _showedOfferOnSubquest = "";
 
-    /// <summary>The invitation to allow notifications; until the main screen has one, a Push offer is only logged.</summary>
-    public Action? _pushOffer { get; set; }
-
     public void CheckOffer()
     {
         var player = PlayerManager.Instance.Player;
@@ -40,16 +38,16 @@ public sealed class QuestOffersController : Component
         switch (offer)
         {
             case OffersEnum.Ads:
-                AdsManager.Instance.onCompleteAd = () => AnalyticsManager.EventAdsOffer(id);
+                AdsManager.Instance.onCompleteAd = AnalyticsManager.EventAdsOffer;
                 AdsManager.Instance.ShowRewardedAd();
-                AnalyticsManager.EventShowOffer(OffersEnum.Ads, id);
+                AnalyticsManager.EventShowOffer(OffersEnum.Ads);
                 break;
             case OffersEnum.Push:
-                if (_pushOffer is { } show)
-                    show();
+                if (NotificationOffer.Instance is { } invitation)
+                    invitation.Show();
                 else
-                    Log.Info("[QuestOffersController] No invitation to allow notifications on this screen");
-                AnalyticsManager.EventShowOffer(OffersEnum.Push, id);
+                    Log.Warning("[QuestOffersController] The main screen has no invitation to allow notifications");
+                AnalyticsManager.EventShowOffer(OffersEnum.Push);
                 break;
         }
     }

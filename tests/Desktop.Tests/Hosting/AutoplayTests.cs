@@ -52,6 +52,21 @@ public sealed partial class AutoplayTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_refills_through_the_pop_ups_as_a_player_would()
+    {
+        var run = Play("refills", 3, 2000);
+
+        Assert.Equal(0, run.Exit);
+        Assert.Matches(LastLine(), run.Last);
+        // A new player's free health refill, a series of videos for the next death, the free offer's energy for a
+        // video when an action is short of it, and its reward taken.
+        Assert.Contains("Restore health", run.Output);
+        Assert.Matches(@"\[PopUpHealth\] \d+ videos restore health", run.Output);
+        Assert.Contains("Invoke OpenFreeEnergy", run.Output);
+        Assert.Contains("[RewardController] granted RewardEnergy", run.Output);
+    }
+
+    [Fact]
     public void The_autoplay_and_language_options_are_read()
     {
         Assert.Equal(new DesktopOptions { Autoplay = 300, Language = LangCode.ru, Headless = true },

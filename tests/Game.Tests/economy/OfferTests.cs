@@ -104,7 +104,7 @@ public sealed class OfferTests
         rig.Host.Step();
         Assert.True(daily.IsOpen);
         Assert.Equal("Watch 3 videos today to earn the reward", daily._descriptionText.Text);
-        Assert.Single(rig.Log.Lines, l => l.Message.Contains("DailyAdsOffer_3_100 open", StringComparison.Ordinal));
+        Assert.Single(rig.Log.Lines, l => l.Message == "[Analytics] DailyAdsOffer_3_100");
 
         rig.Press(InputAction.Confirm).WatchVideo();
         rig.Press(InputAction.Confirm).SkipVideo();
@@ -157,15 +157,17 @@ public sealed class OfferTests
         clock.Advance(TimeSpan.FromSeconds(2));
         rig.Player.SetCurrentSubQuest("Quest_0_6");
         Assert.True(rig.Log.Contains("Quest_0_6  have offer: Push"));
+        Assert.True(rig.Log.Contains("[Analytics] Offer_Push"));
         rig.Player.SetCurrentSubQuest("Quest_0_5");
         Assert.True(rig.Video.IsShowing);
-        Assert.True(rig.Log.Contains("[Analytics] Offer_Ads at Quest_0_5"));
+        Assert.True(rig.Log.Contains("[Analytics] Offer_Ads"));
+        Assert.False(rig.Log.Contains("[Analytics] SubQuestAds"));
         rig.WatchVideo();
-        Assert.True(rig.Log.Contains("[Analytics] SubQuestAds Quest_0_5"));
+        Assert.True(rig.Log.Contains("[Analytics] SubQuestAds"));
 
         // Staying on the sub-quest (its events come again) makes no second offer.
         rig.Player.SetCurrentSubQuest("Quest_0_5");
         Assert.False(rig.Video.IsShowing);
-        Assert.Single(rig.Log.Lines, l => l.Message == "[Analytics] Offer_Ads at Quest_0_5");
+        Assert.Single(rig.Log.Lines, l => l.Message == "[Analytics] Offer_Ads");
     }
 }
