@@ -6,8 +6,8 @@ using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Economy;
-using Lantern.Game.Platform;
 using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Shell;
@@ -36,6 +36,7 @@ public sealed class AutoPlayer : Component
 
     // Set once the refill pop-ups were asked for what is short, so the next time round the player waits instead.
     private bool _askedForRefill;
+
     private readonly MiniGameAutoPlayer _miniGames = new();
 
     public required int Target { get; init; }
