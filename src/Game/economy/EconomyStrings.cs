@@ -36,7 +36,7 @@ public static class EconomyStrings
         ["PopUp.NotNow"] = ("Не сейчас", "Not now"),
         ["PopUp.Wait"] = ("Подожду", "I'll wait"),
         ["PopUp.Soft.Title"] = ("Не хватает монет", "Not enough coins"),
-        ["PopUp.Soft.Description"] = ("Не хватает {0} монет.", "You are {0} coins short."),
+        ["PopUp.Soft.Price"] = ("Цена {0}, а у тебя {1}.", "The price is {0}; you have {1}."),
         ["PopUp.Soft.Offer"] = ("Посмотри видео и получи {0} монет — этого хватит.", "Watch a video for {0} coins: that covers it."),
         ["PopUp.Reward.Title"] = ("Награда", "Reward"),
         ["PopUp.RewardSoft.Text"] = ("Монеты уже в кошельке.", "The coins are in your purse."),

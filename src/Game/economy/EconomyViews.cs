@@ -51,9 +51,12 @@ public static class EconomyViews
     {
         const string name = PopUpSoft.View;
         var dialog = Card(parent, name, IconKind.Coin, UIIcon.CoinGold, rays: false);
-        var missing = dialog.Content.Add(ScreenStyle.Number(name + ".Missing", "", 60, HorizontalAlign.Center));
+        // The shortfall in large figures, a coin before it; the line above says what the price and the purse are.
+        var missing = dialog.Content.Add(ScreenStyle.Number(name + ".Missing", "", 60));
         missing.Color = UITheme.Loss;
-        missing.Place(Anchors.TopCenter, Vector2.Zero, new Vector2(dialog.InnerWidth, 72));
+        missing.FontStyle = FontStyle.Bold;
+        missing.Place(Anchors.TopCenter, new Vector2(120, 0), new Vector2(220, 72));
+        dialog.Content.Add(new UIIcon(IconKind.Coin, name + ".MissingCoin")).Place(Anchors.TopCenter, new Vector2(-30, 14), new Vector2(46, 46));
         var (video, note) = OfferButton(dialog, name, top: 84);
         var close = dialog.AddCancel(ScreenStyle.SecondaryButton(name + ".Close", ""));
 
@@ -77,8 +80,15 @@ public static class EconomyViews
     /// <summary>The daily offer: its badge on the main screen and its window with the day's progress and reward.</summary>
     public static OfferDailyAds BuildDailyOffer(Scene scene, Element screen, Element popUps)
     {
-        var (badge, badgeCount) = OfferChip("DailyOfferBadge", IconKind.Coin, UITheme.Ember);
-        screen.Add(badge).Place(Anchors.TopLeft, new Vector2(20, 112), new Vector2(170, 58));
+        // The badge reads as the offer itself: videos watched of those needed, then the coins they earn.
+        var (badge, badgeCount) = OfferChip("DailyOfferBadge", IconKind.Video, UITheme.Ember);
+        screen.Add(badge).Place(Anchors.TopLeft, new Vector2(20, 112), new Vector2(196, 58));
+        badge.Find("DailyOfferBadge.Icon")!.Visible = false;
+        badgeCount.Place(Anchors.MiddleLeft, new Vector2(50, 0), new Vector2(46, 40));
+        badge.Add(new UIIcon(IconKind.Coin, "DailyOfferBadge.Coin")).Place(Anchors.MiddleLeft, new Vector2(100, 0), new Vector2(30, 30));
+        var badgeReward = badge.Add(ScreenStyle.Caption("DailyOfferBadge.Reward", "", 26));
+        badgeReward.Color = UITheme.Gold;
+        badgeReward.Place(Anchors.MiddleLeft, new Vector2(136, 0), new Vector2(60, 40));
         scene.World.UI.Register(UIFramework.Main, OfferDailyAds.BadgeView, badge);
 
         const string name = OfferDailyAds.View;
@@ -108,6 +118,7 @@ public static class EconomyViews
         {
             _countText = [badgeCount, progress],
             _rewardText = reward,
+            _badgeRewardText = badgeReward,
             _descriptionText = dialog.Body,
             _badgeBtn = badge,
             _videoBtn = video,

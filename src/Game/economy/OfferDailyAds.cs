@@ -38,6 +38,9 @@ public sealed class OfferDailyAds : Component
 
     public required Label _rewardText { get; init; }
 
+    /// <summary>The reward on the badge, so the offer reads on the main screen before it is opened.</summary>
+    public Label? _badgeRewardText { get; init; }
+
     public required Label _descriptionText { get; init; }
 
     public required Button _badgeBtn { get; init; }
@@ -111,7 +114,9 @@ public sealed class OfferDailyAds : Component
             label.Text = progress;
         _descriptionText.Text = EconomyStrings.Format("DailyAds.Description", spec.CountAds);
         // Set here too (not only when announced), so a change of language rewords the reward as well.
-        _rewardText.Text = (EconomyStrings.Format("DailyAds.Reward", UtilFormating.GetMoneyString(spec.Reward)));
+        _rewardText.Text = EconomyStrings.Format("DailyAds.Reward", UtilFormating.GetMoneyString(spec.Reward));
+        if (_badgeRewardText is not null)
+            _badgeRewardText.Text = UtilFormating.GetMoneyString(spec.Reward);
     }
 
     /// <summary>The badge: opens the window; the first opening after an announcement is reported.</summary>

@@ -25,7 +25,7 @@ public sealed class PopUpSoft : Component
     /// <summary>The line under the offer: what one video gives.</summary>
     public required Label _description { get; init; }
 
-    /// <summary>The line under the missing amount ("You are 60 coins short.").</summary>
+    /// <summary>The line over the missing amount: the price and the coins the player has.</summary>
     public required Label _shortText { get; init; }
 
     public required ModalLayer _layer { get; init; }
@@ -51,14 +51,14 @@ public sealed class PopUpSoft : Component
         long missing = (long)spec.Cost - soft;
         string missingText = UtilFormating.GetMoneyString((int)Math.Clamp(missing, 0, int.MaxValue));
         foreach (var label in _soft)
-            label.Text = missingText;
+            label.Text = "-" + missingText;
         if (free <= 0 || (long)soft + free < spec.Cost)
         {
             NotOffered?.Invoke(spec, result);
             return;
         }
 
-        _shortText.Text = EconomyStrings.Format("PopUp.Soft.Description", missingText);
+        _shortText.Text = EconomyStrings.Format("PopUp.Soft.Price", UtilFormating.GetMoneyString(spec.Cost), UtilFormating.GetMoneyString(soft));
         _offerCount.Text = ScreenStyle.Bold("+" + UtilFormating.GetMoneyString(free));
         _description.Text = EconomyStrings.Format("PopUp.Soft.Offer", UtilFormating.GetMoneyString(free));
         World.UI.Show(UIFramework.PopUps, View);

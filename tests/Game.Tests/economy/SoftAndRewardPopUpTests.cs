@@ -35,7 +35,7 @@ public sealed class SoftAndRewardPopUpTests
         if (!offered)
             return;
         var soft = rig.Economy.Soft;
-        Assert.Equal(("20", "<b>+20</b>", "You are 20 coins short."), (soft._soft[0].Text, soft._offerCount.Text, soft._shortText.Text));
+        Assert.Equal(("-20", "<b>+20</b>", "The price is 30; you have 10."), (soft._soft[0].Text, soft._offerCount.Text, soft._shortText.Text));
 
         rig.Video.Mode = LocalVideoMode.AlwaysFail;
         rig.Press(InputAction.Confirm);
