@@ -21,6 +21,9 @@ public sealed class PlayerManager
 
     private PlayerSpec _player;
 
+    // Set once a reset of progress has put this owner's file aside: it must never write over the new game's.
+    private bool _retired;
+
     private PlayerManager(PlayerSpec player) => _player = player;
 
     /// <summary>Raised when the current quest, the current sub-quest or the revival state changes.</summary>
@@ -49,6 +52,12 @@ public sealed class PlayerManager
     /// </summary>
     public void SaveData()
     {
+        if (_retired)
+        {
+            Log.Warning("[PlayerManager] a player from before the reset of progress tried to save; the new game's file is kept");
+            return;
+        }
+
         string path = "";
         try
         {
@@ -69,6 +78,17 @@ public sealed class PlayerManager
         _instance = null;
         OnUpdateQuest = new GameEvent("PlayerManager.OnUpdateQuest");
         OnRequiredItem = new GameEvent<List<ConfigItem>>("PlayerManager.OnRequiredItem");
+    }
+
+    /// <summary>
+    /// Forgets the owner as <see cref="Reset"/> does, and keeps the forgotten one from ever saving again (a reset of
+    /// progress: screens that still hold the old player must not write it over the new game).
+    /// </summary>
+    public static void Retire()
+    {
+        if (_instance is { } old)
+            old._retired = true;
+        Reset();
     }
 
     /// <summary>The JSON of the player file for a player record.</summary>
