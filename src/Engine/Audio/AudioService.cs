@@ -1,5 +1,3 @@
-using Lantern.Engine.Logging;
-
 namespace Lantern.Engine.Audio;
 
 /// <summary>The audio the process plays through. Silent until the host installs its backend.</summary>
@@ -15,45 +13,4 @@ public static class AudioService
 
     /// <summary>Back to the silent audio of a process that has no backend yet.</summary>
     public static void Reset() => _current = new SilentAudio();
-}
-
-/// <summary>Audio with no device: remembers volumes and the music name and logs what it would play at debug level.</summary>
-public sealed class SilentAudio : IAudio
-{
-    private float _master = 1f;
-
-    public bool IsAvailable => false;
-
-    public float MasterVolume
-    {
-        get => _master;
-        set => _master = Math.Clamp(value, 0, 1);
-    }
-
-    public float MusicVolume { get; set; } = 1f;
-
-    public float EffectsVolume { get; set; } = 1f;
-
-    public string CurrentMusic { get; private set; } = "";
-
-    /// <summary>Names played so far, for tests.</summary>
-    public List<string> Played { get; } = new();
-
-    public void PlaySound(string name, float volume = 1f, float pitch = 1f)
-    {
-        Played.Add(name);
-        Log.Debug($"[Audio] sound {name}");
-    }
-
-    public void PlayMusic(string name, bool loop = true)
-    {
-        CurrentMusic = name;
-        Log.Debug($"[Audio] music {name}");
-    }
-
-    public void StopMusic() => CurrentMusic = "";
-
-    public void Update()
-    {
-    }
 }
