@@ -44,7 +44,7 @@ public sealed class InspectBoxSpec
 }
 
 /// <summary>One box of an inspect-box minigame and what searching it gives or costs.</summary>
-public sealed class BoxSpec
+public sealed partial class BoxSpec
 {
     public BoxSpec()
     {

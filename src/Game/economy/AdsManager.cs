@@ -6,7 +6,8 @@ namespace Lantern.Game.Economy;
 /// <summary>
 /// The rewarded-video manager: one placement and one completion slot. A caller puts the reward in
 /// <see cref="onCompleteAd"/> and calls <see cref="ShowRewardedAd"/>; the reward runs once if the video is watched
-/// to the end, and the slot is emptied after every result.
+/// to the end, and the slot is emptied after every result. A caller that must hear every outcome (to let the
+/// player go on after a skipped or failed video too) also sets <see cref="onResultAd"/>, emptied with the slot.
 /// </summary>
 public sealed class AdsManager
 {
@@ -18,6 +19,7 @@ public sealed class AdsManager
     // The reward of the video on screen, taken from the slot when it was requested, so that a later assignment
     // (a refused second request) can never swap the reward of a video already running.
     private Action? _videoReward;
+    private Action<ShowResult>? _videoResult;
     private int _videoNumber;
 
     private AdsManager()
@@ -40,6 +42,12 @@ public sealed class AdsManager
 
     /// <summary>The completion slot: the action granting the reward of the next video. Callers replace it just before asking.</summary>
     public Action onCompleteAd { get; set; } = Nothing;
+
+    /// <summary>
+    /// Told the outcome of the next video, whatever it is (finished, skipped, failed), after the reward has run. It
+    /// goes with the completion slot: taken with it when the video is asked for and emptied with it after the result.
+    /// </summary>
+    public Action<ShowResult>? onResultAd { get; set; }
 
     /// <summary>Whether a video is on screen.</summary>
     public bool IsShowing => GamePlatform.RewardedVideo?.IsShowing == true;
@@ -81,6 +89,7 @@ public sealed class AdsManager
         var service = GamePlatform.RewardedVideo!;
         int number = ++_videoNumber;
         _videoReward = onCompleteAd ?? Nothing;
+        _videoResult = onResultAd;
         try
         {
             service.Show(Placement, result => OnServiceResult(number, result));
@@ -105,7 +114,12 @@ public sealed class AdsManager
             return;
         }
 
+        // Both slots are emptied before anything runs, so a reward that asks for the next video keeps what it set.
+        var told = _videoResult;
         _videoReward = null;
+        _videoResult = null;
+        onCompleteAd = Nothing;
+        onResultAd = null;
         switch (result)
         {
             case ShowResult.Finished:
@@ -120,7 +134,8 @@ public sealed class AdsManager
                 break;
         }
 
-        onCompleteAd = Nothing;
+        if (told is not null)
+            RunReward(() => told(result));
     }
 
     private void OnServiceResult(int number, ShowResult result)
