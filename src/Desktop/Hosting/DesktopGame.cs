@@ -9,6 +9,7 @@ using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
+using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
@@ -67,6 +68,7 @@ public static class DesktopGame
         TypingShowcase.Register(world);
         PuzzleShowcase.Register(world);
         PopUpShowcase.Register(world);
+        InspectShowcase.Register(world);
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
         if (!world.HasScene(firstScene))
         {

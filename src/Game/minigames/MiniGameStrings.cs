@@ -40,6 +40,13 @@ public static class MiniGameStrings
         ["PAQ.Tutorial.Keys"] = ("Клавиши: стрелки двигают рамку, пробел берёт и кладёт искру.",
             "Keys: the arrows move the frame, Space picks a spark up and puts it down."),
         ["PAQ.Tutorial.Close"] = ("Понятно", "Got it"),
+        ["Inspect.Leave"] = ("Уйти", "Leave"),
+        ["Inspect.Nothing"] = ("Пусто", "Nothing here"),
+        ["Inspect.Video"] = ("Запись", "A recording"),
+        ["Inspect.Keys"] = ("Клавиши: стрелки выбирают место, пробел открывает, Esc — уйти.",
+            "Keys: the arrows choose a place, Space opens it, Esc leaves."),
+        ["Inspect.Boxes.Damage"] = ("Больно!", "Ouch!"),
+        ["InspectBox.Override.Ads"] = ("Здесь спрятана запись — её стоит посмотреть", "A recording is hidden here, worth a look"),
     });
 
     /// <summary>The text of the token; the built-in text when the configuration lacks it; the token itself otherwise.</summary>

@@ -87,7 +87,8 @@ public sealed class UIMiniGameController : Component
         World.UI.Show(MiniGameViews.MainCategory, found.View);
         _active = screen;
         screen.InitGame(_currentId);
-        ExitController?.Show();
+        if (screen.UsesExitPanel)
+            ExitController?.Show();
     }
 
     /// <summary>

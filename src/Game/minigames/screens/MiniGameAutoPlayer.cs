@@ -1,14 +1,16 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Input;
+using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Player;
 
 namespace Lantern.Game.Minigames.Screens;
 
 /// <summary>
-/// A player's hand on the minigame screens, for the autoplay and the showcase: it plays the puzzle greedily through
+/// A player's hand on the minigame screens, for the autoplay and the showcases: it plays the puzzle greedily through
 /// the keyboard (arrows to the piece, Space, one arrow, Space), closes the tutorial, buys a second chance it can
-/// pay for, and continues from the result.
+/// pay for, and continues from the result; on an inspect screen it opens, in place order, every box it can pay for
+/// and then leaves.
 /// </summary>
 public sealed class MiniGameAutoPlayer
 {
@@ -24,7 +26,7 @@ public sealed class MiniGameAutoPlayer
         Finished,
     }
 
-    /// <summary>Moves played so far.</summary>
+    /// <summary>Moves played (or boxes opened) so far.</summary>
     public int Moves { get; private set; }
 
     /// <summary>Whether a result is taken (Continue); when not, the hand stops at the result window.</summary>
@@ -59,6 +61,9 @@ public sealed class MiniGameAutoPlayer
             return Step.Acted;
         }
 
+        if (games.Screens.Active is InspectBoxController inspect)
+            return Search(inspect, input, player);
+
         var puzzle = games.Puzzle;
         if (puzzle.View?.GetCurrentState() != PAQView.eSTATE.eS_READY || puzzle.Element?.Find<PAQKeyboardCursor>("KeyboardCursor") is not { } cursor)
             return Step.Waiting;
@@ -72,6 +77,48 @@ public sealed class MiniGameAutoPlayer
             input.SendAction(cursor.Y < move.FromY ? InputAction.Down : InputAction.Up);
         input.SendAction(InputAction.Confirm);
         input.SendAction(move.ToX > move.FromX ? InputAction.Right : InputAction.Down);
+        input.SendAction(InputAction.Confirm);
+        Moves++;
+        return Step.Acted;
+    }
+
+    /// <summary>Opens the next box it can pay for (walking the keyboard frame there), or leaves when none is left.</summary>
+    private Step Search(InspectBoxController inspect, InputRouter input, PlayerSpec player)
+    {
+        if (inspect.IsBlocked || inspect.IsDecided || inspect.Items.Any(i => i.State == InspectBoxState.Opening))
+            return Step.Waiting;
+        int target = -1;
+        for (int i = 0; i < inspect.BoxCount && target < 0; i++)
+        {
+            if (inspect.Items[i].State == InspectBoxState.Closed && player.IsEnoughEnergy(inspect.Items[i].Spec.RequiredEnergy))
+                target = i;
+        }
+
+        if (target < 0)
+        {
+            if (!TakeResults)
+                return Step.Waiting;
+            input.SendAction(InputAction.Back);
+            return Step.Finished;
+        }
+
+        if (inspect.Selected < 0)
+            input.SendAction(InputAction.Right);
+        // Across first when the row allows it, else up or down: a short last row is never walked off.
+        int columns = Math.Max(1, inspect.Columns);
+        for (int guard = 0; inspect.Selected != target && guard < 4 * (columns + inspect.BoxCount); guard++)
+        {
+            int at = inspect.Selected;
+            var across = (at % columns).CompareTo(target % columns) switch { < 0 => InputAction.Right, > 0 => InputAction.Left, _ => InputAction.None };
+            var upDown = (at / columns).CompareTo(target / columns) switch { < 0 => InputAction.Down, > 0 => InputAction.Up, _ => InputAction.None };
+            var move = across != InputAction.None && InspectGrid.Step(at, across, columns, inspect.BoxCount) != at ? across : upDown;
+            if (move == InputAction.None)
+                break;
+            input.SendAction(move);
+        }
+
+        if (inspect.Selected != target)
+            return Step.Waiting;
         input.SendAction(InputAction.Confirm);
         Moves++;
         return Step.Acted;

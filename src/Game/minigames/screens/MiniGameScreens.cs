@@ -1,19 +1,24 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
+using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Minigames.Orb;
 
 namespace Lantern.Game.Minigames.Screens;
 
 /// <summary>
-/// Builds every minigame screen into a scene and wires them together: the puzzle screen with its change panel,
-/// exit panel, result windows, second-chance pop-up and tutorial window, and the controller that opens them.
+/// Builds every minigame screen into a scene and wires them together: the inspect-box screen, the puzzle screen with
+/// its change panel, exit panel, result windows, second-chance pop-up and tutorial window, and the controller that
+/// opens them.
 /// </summary>
 public static class MiniGameScreens
 {
     /// <summary>What was built.</summary>
     public sealed record Set(UIMiniGameController Screens, PAQController Puzzle, ExitPanelView Exit, ResultWindow Win, ResultWindow Lose,
-        PAQSecondChance SecondChance, PAQTutorialWindow Tutorial, Element Root);
+        PAQSecondChance SecondChance, PAQTutorialWindow Tutorial, Element Root)
+    {
+        public required InspectBoxController Inspect { get; init; }
+    }
 
     /// <param name="parent">Where the screens go (under the resource header).</param>
     /// <param name="overlay">Where the windows and pop-ups go (over everything); the scene root by default.</param>
@@ -26,6 +31,7 @@ public static class MiniGameScreens
         var screensObj = scene.CreateObject("UIMiniGameController");
         var screens = screensObj.AddComponent(new UIMiniGameController { QuestController = questScreen });
 
+        var inspect = InspectBoxScreen.Build(scene, root);
         var puzzle = PAQScreen.Build(scene, root);
         var deltas = DeltaBarView.Build(scene, root, new Vector2(0, PAQScreen.DeltaBarY), 672);
         var exitPanel = ExitPanelView.Build(scene, root, windows, out var exit);
@@ -40,8 +46,10 @@ public static class MiniGameScreens
         puzzle.SecondChancePopUp = secondChance;
         puzzle.onInit.AddListener(() => tutorial.OpenFirstTime());
         screens.Paq = puzzle;
+        screens.Inspect = inspect;
+        inspect._miniGameController = screens;
         screens.ExitController = exitPanel;
         exit.OnLeave = () => (screens.Active as MiniGameController)?.ExitGame();
-        return new Set(screens, puzzle, exit, win, lose, secondChance, tutorial, root);
+        return new Set(screens, puzzle, exit, win, lose, secondChance, tutorial, root) { Inspect = inspect };
     }
 }
