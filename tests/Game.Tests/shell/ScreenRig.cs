@@ -7,6 +7,7 @@ using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
+using Lantern.Game.Minigames;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
@@ -29,14 +30,23 @@ public sealed class ScreenRig : IDisposable
     /// <param name="arrange">Runs once the player is set and before the scene starts (economy, preferences, clock).</param>
     public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, Action<ScreenRig>? arrange = null,
         params (string Id, int Count)[] items)
+        : this(new Story(ScreenStory.Quests(), ScreenStory.SubQuests(), ScreenStory.Items(), ScreenStory.Texts()), soft, energy, health, language,
+            arrange, items)
+    {
+    }
+
+    /// <summary>The scene over another story (with its inspect-box minigames, if any).</summary>
+    public ScreenRig(Story story, int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, Action<ScreenRig>? arrange = null,
+        params (string Id, int Count)[] items)
     {
         World = World.Current;
         GameRandom.Shared = new GameRandom(11);
 
-        QuestManager.SetFromSerializedConfig(ScreenStory.Quests(), ScreenStory.SubQuests());
-        InventoryManager.SetFromHolder(ScreenStory.Items());
+        QuestManager.SetFromSerializedConfig(story.Quests, story.SubQuests);
+        InventoryManager.SetFromHolder(story.Items);
+        MiniGamesManager.SetFromConfigHolder(story.InspectBoxes ?? [], [], [], []);
         // The story's texts come as a configuration would bring them, so a change of language finds them too.
-        ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = ScreenStory.Texts() });
+        ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = story.Texts });
         Localization.SetLanguage(language);
         QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 },
             soft, energy, health, items);
@@ -48,6 +58,10 @@ public sealed class ScreenRig : IDisposable
         World.LoadScene(MainScene.SceneName);
         Host.Step();
     }
+
+    /// <summary>What a scene plays: the quests, sub-quests, items, texts and inspect-box minigames.</summary>
+    public sealed record Story(List<QuestSpec> Quests, List<SubQuestSpec> SubQuests, List<ItemSpec> Items, List<LocalizationHolder> Texts,
+        List<InspectBoxSpec>? InspectBoxes = null);
 
     public World World { get; }
 

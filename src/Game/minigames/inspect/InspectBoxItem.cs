@@ -1,5 +1,6 @@
 using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
+using Lantern.Engine.Drawing;
 using Lantern.Engine.Logging;
 using Lantern.Engine.UI;
 using Lantern.Game.Analytics;
@@ -7,6 +8,7 @@ using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
+using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Player;
 using VideoResult = Lantern.Game.Platform.ShowResult;
 
@@ -225,7 +227,7 @@ public sealed class InspectBoxItem : Component
             InspectFind.Hint => Fill(_hint, MiniGameStrings.Get(_spec.IdHint)),
             InspectFind.Energy => Fill(_energy, UtilFormating.GetDeltaResources(_spec.Energy)),
             InspectFind.Soft => Fill(_soft, UtilFormating.GetDeltaResources(_spec.Soft)),
-            InspectFind.Health => Fill(_health, MiniGameStrings.Get(InspectBoxController.DamageToken) + "\n" + UtilFormating.GetDeltaResources(_spec.Damage)),
+            InspectFind.Health => Fill(_health, HealthText(_spec.Damage), _spec.Damage < 0 ? MiniGameStyle.Loss : MiniGameStyle.Gain),
             _ => ShowItem(),
         };
         shown.Root.Visible = true;
@@ -251,10 +253,20 @@ public sealed class InspectBoxItem : Component
         return Fill(_item, item is null ? _spec.IdOpenItem : ItemLook.Title(item));
     }
 
-    private static InspectResultView Fill(InspectResultView view, string text)
+    // A blow says so above its number; a remedy shows its number alone.
+    private static string HealthText(int damage) => damage < 0
+        ? MiniGameStrings.Get(InspectBoxController.DamageToken) + "\n" + UtilFormating.GetDeltaResources(damage)
+        : UtilFormating.GetDeltaResources(damage);
+
+    private static InspectResultView Fill(InspectResultView view, string text, Color? color = null)
     {
         if (view.Text is { } label)
+        {
             label.Text = text;
+            if (color is { } c)
+                label.Color = c;
+        }
+
         return view;
     }
 
