@@ -1,4 +1,5 @@
 using Lantern.Game.Config;
+using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Sheets;
 
 namespace Lantern.Tools.Content;
@@ -171,6 +172,8 @@ public static class StoryLint
         foreach (var box in holder.InspectBoxesSpec)
         {
             Token(box.Id + ".Title", "InspectBoxes");
+            if (box.Boxes.Count != InspectBoxScreen.Places)
+                report.Warning("InspectBoxes", $"{box.Id} has {box.Boxes.Count} boxes; the inspect screen has {InspectBoxScreen.Places} places");
             foreach (string suffix in new[] { "0", "1", "2", "3", "4" })
                 Token(box.IdLocalization + "." + suffix, "InspectBoxes");
             foreach (string kind in new[] { "Energy", "Soft", "MedKit", "Damage", "Nothing", "Hint" })
@@ -261,8 +264,9 @@ public static class StoryLint
         }
         else if (inspects.Contains(s.MiniGameId))
         {
-            if (s.Actions.Count < 1)
-                report.Error(where, $"{s.Id} opens {s.MiniGameId} but has no action to leave by");
+            // The search is left through the first action's drawn sub-quest; without one the player could never leave.
+            if (s.Actions.Count < 1 || s.Actions[0].Results.Count == 0)
+                report.Error(where, $"{s.Id} opens {s.MiniGameId} but has no action with a result to leave by");
         }
         else
         {

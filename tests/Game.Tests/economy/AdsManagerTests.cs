@@ -95,6 +95,46 @@ public sealed class AdsManagerTests : FreshGameState
         Assert.Equal(0, _granted);
     }
 
+    // Columns: how the video ends; what was heard, in order.
+    [Theory]
+    [InlineData(ShowResult.Finished, "reward,told Finished")]
+    [InlineData(ShowResult.Skipped, "told Skipped")]
+    [InlineData(ShowResult.Failed, "told Failed")]
+    public void The_result_listener_hears_every_outcome_once_after_the_reward_with_both_slots_emptied_first(ShowResult end, string heard)
+    {
+        var calls = new List<string>();
+        var slotsWhenRun = new List<bool>();
+        Action reward = null!;
+        reward = () =>
+        {
+            calls.Add("reward");
+            slotsWhenRun.Add(Ads.onResultAd is null && !ReferenceEquals(Ads.onCompleteAd, reward));
+        };
+        Ads.onResultAd = r =>
+        {
+            calls.Add("told " + r);
+            slotsWhenRun.Add(Ads.onResultAd is null && !ReferenceEquals(Ads.onCompleteAd, reward));
+        };
+        if (end == ShowResult.Failed)
+            _video.Mode = LocalVideoMode.AlwaysFail;
+        Request(reward);
+
+        if (end == ShowResult.Finished)
+            WatchToTheEnd();
+        else if (end == ShowResult.Skipped)
+            Assert.True(_video.Close());
+        else
+            _video.Advance(0f);
+
+        Assert.Equal(heard, string.Join(",", calls));
+        Assert.All(slotsWhenRun, Assert.True);
+        // The listener went with the slot: a later video tells it nothing.
+        _video.Mode = LocalVideoMode.Player;
+        Assert.True(Ads.ShowRewardedAd());
+        WatchToTheEnd();
+        Assert.Equal(heard, string.Join(",", calls));
+    }
+
     [Fact]
     public void A_second_request_while_a_video_runs_is_refused_and_the_first_reward_is_kept()
     {

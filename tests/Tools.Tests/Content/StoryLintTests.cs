@@ -53,6 +53,25 @@ public class StoryLintTests
     }
 
     [Fact]
+    public void A_search_without_an_action_that_leads_somewhere_cannot_be_left_and_is_an_error()
+    {
+        var story = Story(
+            Sub("Quest_0_0", [Act("a0", ("Quest_0_1", 1)), Act("a1", ("Quest_0_2", 1)), Act("a2", ("Quest_0_3", 1))]),
+            Sub("Quest_0_1", [], mini: "Insp"),
+            Sub("Quest_0_2", [new ActionSpec("a3", 0, 0, 0, [], [])], mini: "Insp"),
+            Sub("Quest_0_3", [Act("a4", ("Quest_0_0", 1))], mini: "Insp"));
+        story.InspectBoxesSpec.Add(new InspectBoxSpec("Insp", TypeBehaviour.SaveProgress, "Log", []));
+
+        var report = StoryLint.Check(story, "/nonexistent-art");
+        var errors = Errors(story);
+
+        Assert.Contains("Quest_0_1 opens Insp but has no action with a result to leave by", errors);
+        Assert.Contains("Quest_0_2 opens Insp but has no action with a result to leave by", errors);
+        Assert.DoesNotContain(errors, e => e.StartsWith("Quest_0_3 opens", StringComparison.Ordinal));
+        Assert.Contains(report.Findings, f => f.Severity == LintSeverity.Warning && f.Message == "Insp has 0 boxes; the inspect screen has 9 places");
+    }
+
+    [Fact]
     public void Missing_pictures_are_errors()
     {
         var report = StoryLint.Check(Story(Sub("Quest_0_0", [])), "/nonexistent-art");
