@@ -3,6 +3,7 @@ using Lantern.Engine.Drawing;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.UI;
+using static Lantern.Desktop.Tests.Raylib.CanvasPixels;
 
 namespace Lantern.Desktop.Tests.Raylib;
 
@@ -74,42 +75,5 @@ public sealed class PuzzleWindowTests : IDisposable
         Assert.Contains("End mini game", r.Output);
         Assert.DoesNotContain("No minigame has the id", r.Output);
         Assert.Matches(@"autoplay: 40 actions, quest Quest_\d+, subquest \S+, deaths \d+\s*$", r.Output);
-    }
-
-    // Pixels within a canvas rectangle whose colour is within the tolerance of the given one.
-    private static int Pixels(PngImage png, Letterbox fit, Rect canvas, Color colour, int tolerance = 28)
-    {
-        int count = 0;
-        Scan(png, fit, canvas, (r, g, b) =>
-        {
-            if (Math.Abs(r - colour.RByte) <= tolerance && Math.Abs(g - colour.GByte) <= tolerance && Math.Abs(b - colour.BByte) <= tolerance)
-                count++;
-        });
-        return count;
-    }
-
-    private static int Bright(PngImage png, Letterbox fit, Rect canvas)
-    {
-        int count = 0;
-        Scan(png, fit, canvas, (r, g, b) =>
-        {
-            if (r > 200 && g > 190 && b > 170)
-                count++;
-        });
-        return count;
-    }
-
-    private static void Scan(PngImage png, Letterbox fit, Rect canvas, Action<int, int, int> visit)
-    {
-        var a = fit.CanvasToWindow(canvas.Min);
-        var b = fit.CanvasToWindow(canvas.Max);
-        for (int y = Math.Max(0, (int)a.Y); y < (int)b.Y && y < png.Height; y++)
-        {
-            for (int x = Math.Max(0, (int)a.X); x < (int)b.X && x < png.Width; x++)
-            {
-                var (r, g, bl) = png.Pixel(x, y);
-                visit(r, g, bl);
-            }
-        }
     }
 }

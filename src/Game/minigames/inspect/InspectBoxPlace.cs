@@ -50,7 +50,7 @@ public static class InspectBoxPlace
         name.Place(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(184, 126), new Vector2(0.5f, 0));
         var cost = closed.Add(new Image("Cost") { Color = UITheme.Track, CornerRadius = 19, HitTestable = false, OutlineColor = UIIcon.EnergyYellow.WithAlpha(0.35f), OutlineThickness = 1.5f });
         cost.Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(104, 40), new Vector2(0.5f, 1));
-        cost.Add(new UIIcon(IconKind.Energy) { Color = UIIcon.EnergyYellow }).Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(24, 24));
+        cost.Add(new UIIcon(IconKind.Energy)).Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(24, 24));
         var delta = cost.Add(new Label("CostValue", "")
         {
             FontSize = 24,
@@ -64,9 +64,9 @@ public static class InspectBoxPlace
         var flash = place.Add(new Image("OpenFlash") { Color = UITheme.Gold.WithAlpha(0), CornerRadius = 20, HitTestable = false, Visible = false });
         flash.Stretch();
 
-        var energy = Amount(place, "Energy", IconKind.Energy, UIIcon.EnergyYellow, MiniGameStyle.Gain);
-        var soft = Amount(place, "Soft", IconKind.Coin, UIIcon.CoinGold, MiniGameStyle.Gain);
-        var health = Amount(place, "Health", IconKind.Health, UIIcon.HealthRed, MiniGameStyle.Loss, 30);
+        var energy = Amount(place, "Energy", IconKind.Energy, MiniGameStyle.Gain);
+        var soft = Amount(place, "Soft", IconKind.Coin, MiniGameStyle.Gain);
+        var health = Amount(place, "Health", IconKind.Health, MiniGameStyle.Loss, 30);
         var hint = Hint(place);
         var item = Item(place);
         var video = Captioned(scene, place, "Video", IconKind.Video, InspectTexts.Video);
@@ -123,10 +123,10 @@ public static class InspectBoxPlace
     }
 
     // An icon with the signed number found under it.
-    private static InspectResultView Amount(Element place, string name, IconKind icon, Color iconColor, Color numberColor, float size = 46)
+    private static InspectResultView Amount(Element place, string name, IconKind icon, Color numberColor, float size = 46)
     {
         var root = Find(place, name);
-        root.Add(new UIIcon(icon) { Color = iconColor }).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(76, 76), new Vector2(0.5f, 0));
+        root.Add(new UIIcon(icon)).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(76, 76), new Vector2(0.5f, 0));
         var text = root.Add(Text(name + "Value", size, numberColor));
         text.ShadowColor = UITheme.Shadow;
         text.Place(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(196, 96), new Vector2(0.5f, 0));
