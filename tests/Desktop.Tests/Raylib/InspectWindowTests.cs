@@ -1,8 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Drawing;
-using Lantern.Game.Common;
 using Lantern.Game.Minigames.Inspect;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 using static Lantern.Desktop.Tests.Raylib.CanvasPixels;
 
 namespace Lantern.Desktop.Tests.Raylib;

@@ -8,6 +8,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Inspect;
 

@@ -8,9 +8,9 @@ using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
-using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Player;
 using VideoResult = Lantern.Game.Platform.ShowResult;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Inspect;
 
@@ -227,7 +227,7 @@ public sealed class InspectBoxItem : Component
             InspectFind.Hint => Fill(_hint, MiniGameStrings.Get(_spec.IdHint)),
             InspectFind.Energy => Fill(_energy, UtilFormating.GetDeltaResources(_spec.Energy)),
             InspectFind.Soft => Fill(_soft, UtilFormating.GetDeltaResources(_spec.Soft)),
-            InspectFind.Health => Fill(_health, HealthText(_spec.Damage), _spec.Damage < 0 ? MiniGameStyle.Loss : MiniGameStyle.Gain),
+            InspectFind.Health => Fill(_health, HealthText(_spec.Damage), _spec.Damage < 0 ? UITheme.Loss : UITheme.Gain),
             _ => ShowItem(),
         };
         shown.Root.Visible = true;
@@ -246,7 +246,7 @@ public sealed class InspectBoxItem : Component
         var item = catalogue is not null && catalogue.IsItem(_spec.IdOpenItem) ? catalogue.GetItem(_spec.IdOpenItem) : null;
         if (_item.Picture is { } picture)
         {
-            picture.Sprite = item?.Image ?? Quests.Sprite.Missing(_spec.IdOpenItem);
+            picture.Sprite = item?.Image ?? Sprite.Missing(_spec.IdOpenItem);
             picture.Caption = ItemLook.Initial(item, _spec.IdOpenItem);
         }
 

@@ -4,8 +4,7 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
-using Lantern.Game.Minigames.Screens;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Inspect;
 
@@ -64,9 +63,9 @@ public static class InspectBoxPlace
         var flash = place.Add(new Image("OpenFlash") { Color = UITheme.Gold.WithAlpha(0), CornerRadius = 20, HitTestable = false, Visible = false });
         flash.Stretch();
 
-        var energy = Amount(place, "Energy", IconKind.Energy, MiniGameStyle.Gain);
-        var soft = Amount(place, "Soft", IconKind.Coin, MiniGameStyle.Gain);
-        var health = Amount(place, "Health", IconKind.Health, MiniGameStyle.Loss, 30);
+        var energy = Amount(place, "Energy", IconKind.Energy, UITheme.Gain);
+        var soft = Amount(place, "Soft", IconKind.Coin, UITheme.Gain);
+        var health = Amount(place, "Health", IconKind.Health, UITheme.Loss, 30);
         var hint = Hint(place);
         var item = Item(place);
         var video = Captioned(scene, place, "Video", IconKind.Video, InspectTexts.Video);

@@ -5,9 +5,8 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
-using Lantern.Game.Minigames.Screens;
-using Lantern.Game.Quests;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Inspect;
 
@@ -63,11 +62,11 @@ public static class InspectBoxScreen
         });
         places.Place(Vector2.Zero, new Vector2(GridArea.X, GridArea.Y), new Vector2(GridArea.Width, GridArea.Height), Vector2.Zero);
 
-        var back = root.Add(MiniGameStyle.SecondaryButton("Back", ""));
+        var back = root.Add(ScreenStyle.SecondaryButton("Back", ""));
         back.Place(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(560, 84), new Vector2(0.5f, 1));
         back.Shortcut = InputAction.Back;
         back.Label.FontSize = 30;
-        var keys = root.Add(MiniGameLocalizedLabel.Bind(scene, MiniGameStyle.KeyHint("KeysHint", ""), InspectTexts.Keys));
+        var keys = root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.KeyHint("KeysHint", ""), InspectTexts.Keys));
         keys.FontSize = 17;
         keys.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(672, 26), new Vector2(0.5f, 1));
 
@@ -102,8 +101,8 @@ public static class InspectBoxScreen
 
     private static InspectLogList BuildLog(Element root)
     {
-        var card = root.Add(MiniGameStyle.Card("LogCard", 20));
-        card.Color = MiniGameStyle.CardTop.WithAlpha(0.82f);
+        var card = root.Add(ScreenStyle.Card("LogCard"));
+        card.Color = UITheme.Card.WithAlpha(0.82f);
         card.Place(Vector2.Zero, new Vector2(LogArea.X, LogArea.Y), new Vector2(LogArea.Width, LogArea.Height), Vector2.Zero);
         card.ClipChildren = true;
         var list = card.Add(new InspectLogList("Log") { Spacing = 8 });

@@ -1,5 +1,5 @@
 using Lantern.Engine.UI;
-using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Inspect;
 
