@@ -17,6 +17,9 @@ public enum IconKind
 
     /// <summary>A downward chevron: more lies below.</summary>
     ChevronDown,
+
+    /// <summary>A magnifying glass: a place to search.</summary>
+    Search,
 }
 
 /// <summary>A resource or control icon drawn from shapes, fitted into the element's rectangle.</summary>
@@ -62,6 +65,9 @@ public sealed class UIIcon : Element
                 break;
             case IconKind.ChevronDown:
                 DrawChevron(c, o, s);
+                break;
+            case IconKind.Search:
+                DrawSearch(c, o, s);
                 break;
         }
 
@@ -146,6 +152,18 @@ public sealed class UIIcon : Element
         // Two bars leaning in towards the tip, each turned about its lower end.
         Rotated(c, tip, -45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col));
         Rotated(c, tip, 45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col));
+    }
+
+    private void DrawSearch(DrawContext c, Vector2 o, float s)
+    {
+        var col = Tinted(c, Color.White);
+        // A ring up and to the left, and its handle leaning down to the right from the ring's edge.
+        float d = s * 0.62f;
+        var lens = new Rect(o.X + s * 0.04f, o.Y + s * 0.04f, d, d);
+        c.Renderer.FillCircle(lens.Center, d * 0.38f, Tinted(c, new Color(1, 1, 1, 0.16f)));
+        c.Renderer.StrokeRoundedRect(lens, d / 2, s * 0.1f, col);
+        float t = s * 0.15f, len = s * 0.4f;
+        Rotated(c, lens.Center + new Vector2(d * 0.36f), -45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, 0, t, len), t / 2, col));
     }
 
     private static void Rotated(DrawContext c, Vector2 pivot, float degrees, Action draw)

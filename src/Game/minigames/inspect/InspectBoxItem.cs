@@ -224,7 +224,7 @@ public sealed class InspectBoxItem : Component
         {
             InspectFind.Video => _ads,
             InspectFind.Nothing => _empty,
-            InspectFind.Hint => Fill(_hint, MiniGameStrings.Get(_spec.IdHint)),
+            InspectFind.Hint => Fill(_hint, Capitalised(MiniGameStrings.Get(_spec.IdHint))),
             InspectFind.Energy => Fill(_energy, UtilFormating.GetDeltaResources(_spec.Energy)),
             InspectFind.Soft => Fill(_soft, UtilFormating.GetDeltaResources(_spec.Soft)),
             InspectFind.Health => Fill(_health, HealthText(_spec.Damage), _spec.Damage < 0 ? UITheme.Loss : UITheme.Gain),

@@ -14,10 +14,10 @@ namespace Lantern.Game.Minigames.Inspect;
 /// </summary>
 public static class InspectBoxPlace
 {
-    public static readonly Color Glass = Color.FromHex("#120E1AB0");
-    public static readonly Color GlassHover = Color.FromHex("#2B2240C8");
+    public static readonly Color Glass = Color.FromHex("#120E1A99");
+    public static readonly Color GlassHover = Color.FromHex("#2B2240C0");
     public static readonly Color GlassPressed = Color.FromHex("#0B0812D0");
-    public static readonly Color OpenGlass = Color.FromHex("#0B0812D8");
+    public static readonly Color OpenGlass = Color.FromHex("#0B0812CC");
 
     public static InspectBoxItem Build(Scene scene, Element places, int index, InspectBoxController controller)
     {
@@ -37,6 +37,8 @@ public static class InspectBoxPlace
         var obj = scene.CreateObject(place.Name, place, places);
 
         var closed = place.Add(new Element("Closed").Stretch());
+        closed.Add(new UIIcon(IconKind.Search) { Color = UITheme.Gold.WithAlpha(0.85f) })
+            .Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(46, 46), new Vector2(0.5f, 0));
         var name = closed.Add(new Label("PlaceName", "")
         {
             FontSize = 25,
@@ -46,7 +48,7 @@ public static class InspectBoxPlace
             LineSpacing = 1.05f,
             ShadowColor = UITheme.Shadow,
         });
-        name.Place(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(184, 126), new Vector2(0.5f, 0));
+        name.Place(new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(188, 92), new Vector2(0.5f, 0));
         var cost = closed.Add(new Image("Cost") { Color = UITheme.Track, CornerRadius = 19, HitTestable = false, OutlineColor = UIIcon.EnergyYellow.WithAlpha(0.35f), OutlineThickness = 1.5f });
         cost.Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(104, 40), new Vector2(0.5f, 1));
         cost.Add(new UIIcon(IconKind.Energy)).Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(24, 24));

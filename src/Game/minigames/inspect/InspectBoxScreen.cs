@@ -23,8 +23,8 @@ public static class InspectBoxScreen
     /// <summary>Top of the screen's own bar, under the resource header.</summary>
     public const float TopBarY = 108;
 
-    public static readonly Rect LogArea = new(24, 180, 672, 196);
-    public static readonly Rect GridArea = new(24, 394, 672, 736);
+    public static readonly Rect LogArea = new(24, 180, 672, 180);
+    public static readonly Rect GridArea = new(24, 378, 672, 736);
     public static readonly Vector2 PlaceSize = new(208, 232);
     public static readonly Vector2 PlaceSpacing = new(24, 20);
 
@@ -33,7 +33,7 @@ public static class InspectBoxScreen
         var root = new Element(MiniGameViews.InspectBoxes).Stretch();
         var obj = scene.CreateObject(MiniGameViews.InspectBoxes, root, parent);
         root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
-        var art = root.Add(new UIArtImage("Art") { Color = new Color(1, 1, 1, 0.8f) });
+        var art = root.Add(new UIArtImage("Art"));
         art.Stretch();
         // The picture darkens behind the log and the way out, so both read over any scene.
         root.Add(new Image("TopShade") { Color = Color.FromHex("#0B0812F2"), GradientBottom = Color.FromHex("#0B081200"), HitTestable = false })
