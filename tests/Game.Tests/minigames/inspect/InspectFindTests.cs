@@ -22,7 +22,7 @@ public sealed class InspectFindTests
         { InspectStory.Box("Box_0", soft: 50, energy: 5), 100, 14, 6, [Key], InspectFind.Energy, "+5", "• V2 ENERGY 1 IN SPOT 0" },
         { InspectStory.Box("Box_0", damage: -3), 100, 9, 3, [Key], InspectFind.Health, "Ouch!\n-3", "• V2 DAMAGE 1 IN SPOT 0" },
         { InspectStory.Box("Box_0", damage: 4), 100, 9, 10, [Key], InspectFind.Health, "+4", "• V2 MEDKIT 1 IN SPOT 0" },
-        { InspectStory.Box("Box_0", hint: "Hint.Voices"), 100, 9, 6, [Key], InspectFind.Hint, "voices under water", "• V2 HINT 1 IN SPOT 0" },
+        { InspectStory.Box("Box_0", hint: "Hint.Voices"), 100, 9, 6, [Key], InspectFind.Hint, "Voices under water", "• V2 HINT 1 IN SPOT 0" },
         { InspectStory.Box("Box_0", item: "Bread"), 100, 9, 6, [Key, "Bread"], InspectFind.Item, "Bread", "• V2 BREAD IN SPOT 0" },
         { InspectStory.Box("Box_0", ads: 1), 100, 9, 6, [Key], InspectFind.Video, "", "• A RECORDING IS HIDDEN HERE, WORTH A LOOK" },
         { InspectStory.Box("Box_0"), 100, 9, 6, [Key], InspectFind.Nothing, "", "• V2 NOTHING 1 IN SPOT 0" },
