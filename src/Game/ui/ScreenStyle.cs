@@ -51,6 +51,17 @@ public static class ScreenStyle
         ShadowColor = UITheme.Shadow,
     };
 
+    /// <summary>The title of a minigame screen, on one row under the resource header: gold, centred, with a shadow.</summary>
+    public static Label ScreenTitle(string name, float size = 36) => new(name, "")
+    {
+        FontSize = size,
+        Color = UITheme.Gold,
+        HorizontalAlign = HorizontalAlign.Center,
+        VerticalAlign = VerticalAlign.Middle,
+        ShadowColor = UITheme.Shadow,
+        Wrap = false,
+    };
+
     /// <summary>A small key hint drawn under a button, such as "Esc".</summary>
     public static Label KeyHint(string name, string text) => new(name, text)
     {

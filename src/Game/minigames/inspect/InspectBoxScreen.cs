@@ -5,6 +5,7 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Text;
 using Lantern.Game.UI;
 
@@ -20,8 +21,8 @@ public static class InspectBoxScreen
     public const int Columns = 3;
     public const int LogLines = 4;
 
-    /// <summary>Top of the screen's own bar, under the resource header.</summary>
-    public const float TopBarY = 108;
+    /// <summary>Top of the screen's own bar, under the resource header (where every minigame screen has it).</summary>
+    public const float TopBarY = PAQScreen.TopBarY;
 
     public static readonly Rect LogArea = new(24, 180, 672, 180);
     public static readonly Rect GridArea = new(24, 378, 672, 736);
@@ -41,15 +42,7 @@ public static class InspectBoxScreen
         root.Add(new Image("BottomShade") { Color = Color.FromHex("#0B081200"), GradientBottom = Color.FromHex("#0B0812F5"), HitTestable = false })
             .Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 240), new Vector2(0.5f, 1));
 
-        var title = root.Add(new Label("Title", "")
-        {
-            FontSize = 36,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            ShadowColor = UITheme.Shadow,
-            Wrap = false,
-        });
+        var title = root.Add(ScreenStyle.ScreenTitle("Title"));
         title.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY), new Vector2(640, 60), new Vector2(0.5f, 0));
 
         var logList = BuildLog(root);

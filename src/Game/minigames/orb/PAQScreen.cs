@@ -57,15 +57,7 @@ public static class PAQScreen
 
     private static void BuildTopBar(Element root, PAQController controller)
     {
-        var title = root.Add(new Label("Title", "")
-        {
-            FontSize = 36,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            ShadowColor = UITheme.Shadow,
-            Wrap = false,
-        });
+        var title = root.Add(ScreenStyle.ScreenTitle("Title"));
         title.Place(Anchors.TopCenter, new Vector2(0, TopBarY), new Vector2(400, 60));
         controller.Title = new LabelText(title);
     }

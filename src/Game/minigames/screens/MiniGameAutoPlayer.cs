@@ -71,10 +71,15 @@ public sealed class MiniGameAutoPlayer
             return Step.Waiting;
         if (!cursor.Shown)
             input.SendAction(InputAction.Left);
-        while (cursor.X != move.FromX)
+        // A window still fading out over the board takes the keys: the walk then stops short and waits for a later
+        // frame instead of pressing for ever within this one.
+        int steps = puzzle.Board.FieldSizeX + puzzle.Board.FieldSizeY;
+        for (int i = 0; cursor.X != move.FromX && i < steps; i++)
             input.SendAction(cursor.X < move.FromX ? InputAction.Right : InputAction.Left);
-        while (cursor.Y != move.FromY)
+        for (int i = 0; cursor.Y != move.FromY && i < steps; i++)
             input.SendAction(cursor.Y < move.FromY ? InputAction.Down : InputAction.Up);
+        if (cursor.X != move.FromX || cursor.Y != move.FromY)
+            return Step.Waiting;
         input.SendAction(InputAction.Confirm);
         input.SendAction(move.ToX > move.FromX ? InputAction.Right : InputAction.Down);
         input.SendAction(InputAction.Confirm);
