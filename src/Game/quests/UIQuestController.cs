@@ -202,7 +202,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
             AchievementsManager.CompleteQuest(5);
         if (player.Death)
             _death?.OpenBlockWindow();
-        if (_quest.IsMiniGame && _miniGameNote is not null)
+        // A minigame sub-quest shown here either has no screen (the note says so) or gave way to a death; the
+        // death block then says what happens, and the minigame comes back with the player.
+        if (_quest.IsMiniGame && _miniGameNote is not null && !player.Death)
             _miniGameNote.Visible = true;
         Phase = QuestScreenPhase.Ready;
     }

@@ -18,7 +18,6 @@ namespace Lantern.Game.Minigames.Inspect;
 /// </summary>
 public sealed class InspectBoxController : Component, IMiniGameScreen
 {
-    public const string DamageToken = "Inspect.Boxes.Damage";
     public const string HandBackCall = "HandBack";
 
     /// <summary>Seconds a deadly find stays in view before the screen gives way to the death block.</summary>
@@ -263,6 +262,9 @@ public sealed class InspectBoxController : Component, IMiniGameScreen
 
     private void RefreshTexts()
     {
+        // Nothing to say before the first search, and a change of language then has nothing to rewrite.
+        if (_spec.Id.Length == 0)
+            return;
         _title.Text = MiniGameStrings.Get(_spec.Id + ".Title");
         if (_back is not null)
         {

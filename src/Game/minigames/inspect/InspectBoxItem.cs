@@ -9,8 +9,8 @@ using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
 using Lantern.Game.Player;
-using VideoResult = Lantern.Game.Platform.ShowResult;
 using Lantern.Game.UI;
+using VideoResult = Lantern.Game.Platform.ShowResult;
 
 namespace Lantern.Game.Minigames.Inspect;
 
@@ -255,7 +255,7 @@ public sealed class InspectBoxItem : Component
 
     // A blow says so above its number; a remedy shows its number alone.
     private static string HealthText(int damage) => damage < 0
-        ? MiniGameStrings.Get(InspectBoxController.DamageToken) + "\n" + UtilFormating.GetDeltaResources(damage)
+        ? MiniGameStrings.Get(InspectTexts.Damage) + "\n" + UtilFormating.GetDeltaResources(damage)
         : UtilFormating.GetDeltaResources(damage);
 
     private static InspectResultView Fill(InspectResultView view, string text, Color? color = null)

@@ -38,7 +38,7 @@ public static class InspectBoxPlace
 
         var closed = place.Add(new Element("Closed").Stretch());
         closed.Add(new UIIcon(IconKind.Search) { Color = UITheme.Gold.WithAlpha(0.85f) })
-            .Place(new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(46, 46), new Vector2(0.5f, 0));
+            .Place(Anchors.TopCenter, new Vector2(0, 22), new Vector2(46, 46));
         var name = closed.Add(new Label("PlaceName", "")
         {
             FontSize = 25,
@@ -48,10 +48,10 @@ public static class InspectBoxPlace
             LineSpacing = 1.05f,
             ShadowColor = UITheme.Shadow,
         });
-        name.Place(new Vector2(0.5f, 0), new Vector2(0, 72), new Vector2(188, 92), new Vector2(0.5f, 0));
+        name.Place(Anchors.TopCenter, new Vector2(0, 72), new Vector2(188, 92));
         var cost = closed.Add(new Image("Cost") { Color = UITheme.Track, CornerRadius = 19, HitTestable = false, OutlineColor = UIIcon.EnergyYellow.WithAlpha(0.35f), OutlineThickness = 1.5f });
-        cost.Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(104, 40), new Vector2(0.5f, 1));
-        cost.Add(new UIIcon(IconKind.Energy)).Place(new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(24, 24));
+        cost.Place(Anchors.BottomCenter, new Vector2(0, -22), new Vector2(104, 40));
+        cost.Add(new UIIcon(IconKind.Energy)).Place(Anchors.MiddleLeft, new Vector2(26, 0), new Vector2(24, 24));
         var delta = cost.Add(new Label("CostValue", "")
         {
             FontSize = 24,
@@ -60,7 +60,7 @@ public static class InspectBoxPlace
             VerticalAlign = VerticalAlign.Middle,
             Wrap = false,
         });
-        delta.Place(new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(52, 40), new Vector2(0, 0.5f));
+        delta.Place(Anchors.MiddleLeft, new Vector2(44, 0), new Vector2(52, 40));
 
         var flash = place.Add(new Image("OpenFlash") { Color = UITheme.Gold.WithAlpha(0), CornerRadius = 20, HitTestable = false, Visible = false });
         flash.Stretch();
@@ -127,10 +127,10 @@ public static class InspectBoxPlace
     private static InspectResultView Amount(Element place, string name, IconKind icon, Color numberColor, float size = 46)
     {
         var root = Find(place, name);
-        root.Add(new UIIcon(icon)).Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(76, 76), new Vector2(0.5f, 0));
+        root.Add(new UIIcon(icon)).Place(Anchors.TopCenter, new Vector2(0, 34), new Vector2(76, 76));
         var text = root.Add(Text(name + "Value", size, numberColor));
         text.ShadowColor = UITheme.Shadow;
-        text.Place(new Vector2(0.5f, 0), new Vector2(0, 118), new Vector2(196, 96), new Vector2(0.5f, 0));
+        text.Place(Anchors.TopCenter, new Vector2(0, 118), new Vector2(196, 96));
         return new InspectResultView(root, text);
     }
 
@@ -139,9 +139,9 @@ public static class InspectBoxPlace
         var root = Find(place, "Hint");
         var mark = root.Add(Text("HintMark", 54, UITheme.Gold));
         mark.Text = "\u201C";
-        mark.Place(new Vector2(0.5f, 0), new Vector2(0, 4), new Vector2(60, 56), new Vector2(0.5f, 0));
+        mark.Place(Anchors.TopCenter, new Vector2(0, 4), new Vector2(60, 56));
         var text = root.Add(Text("HintText", 19, UITheme.Parchment));
-        text.Place(new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(188, 166), new Vector2(0.5f, 0));
+        text.Place(Anchors.TopCenter, new Vector2(0, 52), new Vector2(188, 166));
         return new InspectResultView(root, text);
     }
 
@@ -149,18 +149,18 @@ public static class InspectBoxPlace
     {
         var root = Find(place, "Item");
         var picture = root.Add(new UIArtImage("ItemPicture") { StandIn = ArtStandIn.Tile, CornerRadius = 16 });
-        picture.Place(new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(104, 104), new Vector2(0.5f, 0));
+        picture.Place(Anchors.TopCenter, new Vector2(0, 26), new Vector2(104, 104));
         var text = root.Add(Text("ItemTitle", 24, UITheme.Gold));
-        text.Place(new Vector2(0.5f, 0), new Vector2(0, 138), new Vector2(196, 80), new Vector2(0.5f, 0));
+        text.Place(Anchors.TopCenter, new Vector2(0, 138), new Vector2(196, 80));
         return new InspectResultView(root, text, picture);
     }
 
     private static InspectResultView Captioned(Scene scene, Element place, string name, IconKind icon, string token)
     {
         var root = Find(place, name);
-        root.Add(new UIIcon(icon) { Color = UITheme.Gold }).Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(76, 76), new Vector2(0.5f, 0));
+        root.Add(new UIIcon(icon) { Color = UITheme.Gold }).Place(Anchors.TopCenter, new Vector2(0, 40), new Vector2(76, 76));
         var text = root.Add(MiniGameLocalizedLabel.Bind(scene, Text(name + "Text", 24, UITheme.Parchment), token));
-        text.Place(new Vector2(0.5f, 0), new Vector2(0, 128), new Vector2(196, 80), new Vector2(0.5f, 0));
+        text.Place(Anchors.TopCenter, new Vector2(0, 128), new Vector2(196, 80));
         return new InspectResultView(root);
     }
 

@@ -38,12 +38,12 @@ public static class InspectBoxScreen
         art.Stretch();
         // The picture darkens behind the log and the way out, so both read over any scene.
         root.Add(new Image("TopShade") { Color = Color.FromHex("#0B0812F2"), GradientBottom = Color.FromHex("#0B081200"), HitTestable = false })
-            .Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(720, LogArea.Bottom + 60), new Vector2(0.5f, 0));
+            .Place(Anchors.TopCenter, Vector2.Zero, new Vector2(720, LogArea.Bottom + 60));
         root.Add(new Image("BottomShade") { Color = Color.FromHex("#0B081200"), GradientBottom = Color.FromHex("#0B0812F5"), HitTestable = false })
-            .Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(720, 240), new Vector2(0.5f, 1));
+            .Place(Anchors.BottomCenter, Vector2.Zero, new Vector2(720, 240));
 
         var title = root.Add(ScreenStyle.ScreenTitle("Title"));
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, TopBarY), new Vector2(640, 60), new Vector2(0.5f, 0));
+        title.Place(Anchors.TopCenter, new Vector2(0, TopBarY), new Vector2(640, 60));
 
         var logList = BuildLog(root);
         var places = root.Add(new GridLayout("Places")
@@ -53,15 +53,15 @@ public static class InspectBoxScreen
             Spacing = PlaceSpacing,
             CenterHorizontally = true,
         });
-        places.Place(Vector2.Zero, new Vector2(GridArea.X, GridArea.Y), new Vector2(GridArea.Width, GridArea.Height), Vector2.Zero);
+        places.Place(Anchors.TopLeft, new Vector2(GridArea.X, GridArea.Y), new Vector2(GridArea.Width, GridArea.Height));
 
         var back = root.Add(ScreenStyle.SecondaryButton("Back", ""));
-        back.Place(new Vector2(0.5f, 1), new Vector2(0, -52), new Vector2(560, 84), new Vector2(0.5f, 1));
+        back.Place(Anchors.BottomCenter, new Vector2(0, -52), new Vector2(560, 84));
         back.Shortcut = InputAction.Back;
         back.Label.FontSize = 30;
         var keys = root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.KeyHint("KeysHint", ""), InspectTexts.Keys));
         keys.FontSize = 17;
-        keys.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(672, 26), new Vector2(0.5f, 1));
+        keys.Place(Anchors.BottomCenter, new Vector2(0, -14), new Vector2(672, 26));
 
         var blocker = root.Add(new Image("Blocker") { Color = Color.FromHex("#07050C55"), BlocksPointer = true, Visible = false });
         blocker.Stretch();
@@ -96,7 +96,7 @@ public static class InspectBoxScreen
     {
         var card = root.Add(ScreenStyle.Card("LogCard"));
         card.Color = UITheme.Card.WithAlpha(0.82f);
-        card.Place(Vector2.Zero, new Vector2(LogArea.X, LogArea.Y), new Vector2(LogArea.Width, LogArea.Height), Vector2.Zero);
+        card.Place(Anchors.TopLeft, new Vector2(LogArea.X, LogArea.Y), new Vector2(LogArea.Width, LogArea.Height));
         card.ClipChildren = true;
         var list = card.Add(new InspectLogList("Log") { Spacing = 8 });
         list.Stretch(22, 16, 22, 16);
@@ -113,7 +113,8 @@ public static class InspectBoxScreen
             Size = new Vector2(0, 26),
         };
         var obj = scene.CreateObject("LogLine" + index, label, list);
-        var typing = obj.AddComponent(new TextTyping { curTypeID = Math.Max(0, TypingTypeLibrary.TypeId("Log")) });
+        // The typing's speeds are its own draws: the shared generator is the story's, and a seed must replay it alike.
+        var typing = obj.AddComponent(new TextTyping { curTypeID = Math.Max(0, TypingTypeLibrary.TypeId("Log")), Random = new GameRandom(index) });
         return new InspectLogLine(label, typing);
     }
 }

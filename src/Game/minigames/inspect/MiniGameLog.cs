@@ -17,8 +17,6 @@ public struct MiniGameLog
     /// <summary>The number of wordings of each kind of find.</summary>
     public const int FindWordings = 3;
 
-    public const string AdsOverrideToken = "InspectBox.Override.Ads";
-
     /// <summary>The token stem of the log's texts.</summary>
     public string _idLogs;
 
@@ -58,7 +56,7 @@ public struct MiniGameLog
             _ => "",
         };
         if (spec.Ads >= 1)
-            line = MiniGameStrings.Get(AdsOverrideToken);
+            line = MiniGameStrings.Get(InspectTexts.AdsOverride);
         return "• " + line.ToUpperInvariant();
     }
 

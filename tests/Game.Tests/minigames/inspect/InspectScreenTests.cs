@@ -142,6 +142,10 @@ public sealed class InspectScreenTests
         Assert.False(rig.Screen.UI.IsShown(MiniGameViews.MainCategory, MiniGameViews.InspectBoxes));
         Assert.True(rig.Screen.UI.IsShown(MiniGameViews.MainCategory, UIDeathController.BlockView));
         Assert.Equal("Keep", player.CurrentSubQuest);
+        // Under the block the sub-quest offers no actions and no word about a missing minigame.
+        Assert.True(rig.Screen.Host.RunUntil(() => rig.Screen.Quest.Phase == QuestScreenPhase.Ready, 600));
+        Assert.Empty(rig.Screen.ActiveActions);
+        Assert.False(rig.Screen.Quest._miniGameNote!.Visible);
 
         player.RestoreHealth();
         rig.Screen.Settle();

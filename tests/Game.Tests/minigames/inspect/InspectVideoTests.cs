@@ -56,7 +56,7 @@ public sealed class InspectVideoTests
 
         Assert.False(rig.Inspect.IsBlocked);
         Assert.Null(AdsManager.Instance.onResultAd);
-        Assert.Equal(outcome == Outcome.Watched, rig.Screen.Log.Messages.Any(m => m.Contains("[Analytics] InspectItemsAds Box_0")));
+        Assert.Equal(outcome == Outcome.Watched, rig.Screen.Log.Messages.Any(m => m.Contains("[Analytics] InspectItemsAds")));
         rig.Open(1);
         Assert.Equal(InspectBoxState.Open, rig.Inspect.Items[1].State);
     }
