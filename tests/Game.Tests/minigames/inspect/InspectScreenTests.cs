@@ -1,5 +1,6 @@
 using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
+using Lantern.Game.Economy;
 using Lantern.Game.Minigames;
 using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Minigames.Screens;
@@ -53,8 +54,7 @@ public sealed class InspectScreenTests
         rig.Open(0);
 
         Assert.Equal(InspectBoxState.Closed, rig.Inspect.Items[0].State);
-        Assert.True(rig.Screen.IsShown(PopUpResourceNotice.View));
-        Assert.Contains("Not enough energy", rig.Screen.Parts.Notice.Message);
+        Assert.True(rig.Screen.IsShown(PopUpEnergy.Window));
         Assert.Equal((100, 0), (rig.Screen.Player.Purchaser.Soft, rig.Screen.Player.Energy));
         Assert.DoesNotContain(rig.Inspect.LogLines, l => l.Label.Visible);
         Assert.Equal(0, rig.Inspect.OpenedBoxes);
