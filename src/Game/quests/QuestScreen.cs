@@ -29,6 +29,12 @@ public static class QuestScreen
     public const float ArtTopShadeHeight = 170;
     public const float ArtFootHeight = 300;
 
+    /// <summary>
+    /// Where a picture's focus lands in the art view: halfway between the header's foot and the line where the foot
+    /// of the picture has half melted into the page, the part of the view a player sees clearly.
+    /// </summary>
+    public const float ArtFocusY = (HeaderView.Height + ArtHeight - ArtFootHeight / 2) / 2;
+
     /// <summary>The title overlaps the foot of the picture, with a short gold rule under it.</summary>
     public const float TitleTop = 566;
     public const float TitleHeight = 64;
@@ -256,7 +262,8 @@ public static class QuestScreen
         var view = layer.Add(new Element("Art") { ClipChildren = true });
         view.Place(Anchors.TopCenter, Vector2.Zero, new Vector2(ScreenWidth, ArtHeight));
 
-        var still = view.Add(new UIArtImage("ArtStill"));
+        var focus = new Vector2(0.5f, ArtFocusY / ArtHeight);
+        var still = view.Add(new UIArtImage("ArtStill") { FocusAnchor = focus });
         still.Stretch();
         var stillObj = scene.Bind("ArtStill", still);
         stillObj.AddComponent(new UITweenScale
@@ -267,7 +274,7 @@ public static class QuestScreen
             ToState = new UITweenState { Length = 1.8f, AnimCurve = AnimCurve.EaseInOut() },
         });
 
-        var anim = view.Add(new UIArtImage("ArtFade"));
+        var anim = view.Add(new UIArtImage("ArtFade") { FocusAnchor = focus });
         anim.Stretch();
         var animObj = scene.Bind("ArtFade", anim);
         animObj.AddComponent(new UITweenAlpha

@@ -15,8 +15,8 @@ public enum ArtStandIn
 }
 
 /// <summary>
-/// Shows a picture cropped to cover its rectangle (see <see cref="ArtCrop"/>), tinted by its colour. A picture whose
-/// texture is missing is drawn as a stand-in generated from its name, the same for the same name on every run.
+/// Shows a picture cropped to cover its rectangle around the picture's focus (see <see cref="ArtCrop"/>), tinted by
+/// its colour. A picture whose texture is missing is drawn as a stand-in generated from its name, the same for the same name on every run.
 /// </summary>
 public class UIArtImage : Element
 {
@@ -33,6 +33,9 @@ public class UIArtImage : Element
 
     public float CornerRadius { get; set; }
 
+    /// <summary>Where in this rectangle the picture's focus lands (fractions 0..1): its middle unless a screen says otherwise.</summary>
+    public Vector2 FocusAnchor { get; set; } = ArtCrop.CentreAnchor;
+
     protected override void OnDraw(DrawContext c)
     {
         if (Sprite is not { } sprite || (sprite.Name.Length == 0 && !sprite.HasTexture))
@@ -43,7 +46,7 @@ public class UIArtImage : Element
             return;
         if (sprite.HasTexture && r.TryGetTextureSize(sprite.Texture!, out var texSize) && texSize.X > 0 && texSize.Y > 0)
         {
-            r.DrawTexture(sprite.Texture!, rect, ArtCrop.Normalized(rect.Size, texSize), c.Fade(Color));
+            r.DrawTexture(sprite.Texture!, rect, ArtCrop.Normalized(rect.Size, texSize, sprite.Focus, FocusAnchor), c.Fade(Color));
             return;
         }
 

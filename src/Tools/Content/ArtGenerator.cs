@@ -15,17 +15,21 @@ public static class ArtGenerator
         Directory.CreateDirectory(icons);
         var written = new List<string>();
         foreach (var (id, recipe) in SceneRecipes.All)
-            written.Add(Write(main, id, Scene(id, seed, recipe).ToPng(alpha: false)));
+        {
+            using var c = Scene(id, seed, recipe);
+            written.Add(Write(main, id, c.ToPng(alpha: false)));
+        }
+
         foreach (var (id, recipe) in IconRecipes.Fighters)
         {
-            var c = new Canvas(IconRecipes.FighterSize, IconRecipes.FighterSize);
+            using var c = new Canvas(IconRecipes.FighterSize, IconRecipes.FighterSize);
             recipe(c, new Random(Seed(id, seed)));
             written.Add(Write(main, id, c.ToPng(alpha: true)));
         }
 
         foreach (var (id, recipe) in IconRecipes.Icons)
         {
-            var c = new Canvas(IconRecipes.IconSize, IconRecipes.IconSize);
+            using var c = new Canvas(IconRecipes.IconSize, IconRecipes.IconSize);
             IconRecipes.Badge(c);
             recipe(c);
             written.Add(Write(icons, id, c.ToPng(alpha: true)));

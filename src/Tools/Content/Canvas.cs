@@ -1,38 +1,28 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace Lantern.Tools.Content;
 
-/// <summary>A colour with components from 0 to 1.</summary>
-public readonly record struct Rgb(float R, float G, float B)
-{
-    public static Rgb Hex(string hex)
-    {
-        int v = Convert.ToInt32(hex.TrimStart('#'), 16);
-        return new Rgb(((v >> 16) & 255) / 255f, ((v >> 8) & 255) / 255f, (v & 255) / 255f);
-    }
-
-    public Rgb Mix(Rgb o, float t) => new(R + (o.R - R) * t, G + (o.G - G) * t, B + (o.B - B) * t);
-
-    public Rgb Scale(float k) => new(R * k, G * k, B * k);
-}
-
 /// <summary>
-/// A picture being painted: premultiplied colour and coverage per pixel, with anti-aliased polygons,
-/// gradients, glows and a few finishing passes.
+/// A picture being painted, on a SkiaSharp raster: anti-aliased shapes, soft (blurred) shapes, gradients, glows,
+/// light beams, a grain of fractal noise and a few finishing passes. Every call is deterministic, so the same calls
+/// give the same pixels.
 /// </summary>
-public sealed class Canvas
+public sealed class Canvas : IDisposable
 {
-    private const int SubRows = 4;
-    private readonly float[] _r, _g, _b, _a;
+    // Gradients are sampled at this many stops to follow a curved fall-off.
+    private const int FallOffStops = 9;
+
+    private readonly SKBitmap _bitmap;
+    private readonly SKCanvas _canvas;
 
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        _r = new float[width * height];
-        _g = new float[width * height];
-        _b = new float[width * height];
-        _a = new float[width * height];
+        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        _canvas = new SKCanvas(_bitmap);
+        _canvas.Clear(SKColors.Transparent);
     }
 
     public int Width { get; }
@@ -42,208 +32,242 @@ public sealed class Canvas
     /// <summary>Fills the whole picture with a vertical gradient through the given stops (t from 0 at the top to 1).</summary>
     public void Gradient(params (float T, Rgb C)[] stops)
     {
-        for (int y = 0; y < Height; y++)
-        {
-            var c = Sample(stops, (float)y / (Height - 1));
-            for (int x = 0; x < Width; x++)
-                Set(x, y, c, 1f);
-        }
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Height - 1),
+            stops.Select(s => Color(s.C, 1)).ToArray(), null, stops.Select(s => s.T).ToArray(), SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.Src };
+        _canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     /// <summary>A horizontal band whose opacity runs from <paramref name="alphaTop"/> to <paramref name="alphaBottom"/>.</summary>
     public void Band(float y0, float y1, Rgb c, float alphaTop, float alphaBottom)
     {
-        for (int y = Math.Max(0, (int)y0); y < Math.Min(Height, (int)MathF.Ceiling(y1)); y++)
-        {
-            float t = (y - y0) / Math.Max(1, y1 - y0);
-            float k = alphaTop + (alphaBottom - alphaTop) * t;
-            for (int x = 0; x < Width; x++)
-                Blend(x, y, c, k);
-        }
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, y0), new SKPoint(0, y1),
+            [Color(c, alphaTop), Color(c, alphaBottom)], null, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader, IsAntialias = true };
+        _canvas.DrawRect(0, y0, Width, y1 - y0, paint);
     }
 
-    public void Polygon(IReadOnlyList<Vector2> points, Rgb c, float alpha = 1f)
+    /// <summary>A filled shape; a <paramref name="blur"/> above 0 softens its edge by that many pixels.</summary>
+    public void Polygon(IReadOnlyList<Vector2> points, Rgb c, float alpha = 1f, float blur = 0f)
     {
         if (points.Count < 3)
             return;
-        float minY = points.Min(p => p.Y), maxY = points.Max(p => p.Y);
-        int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(maxY));
-        var coverage = new float[Width];
-        var xs = new List<float>(16);
-        for (int y = y0; y <= y1; y++)
-        {
-            Array.Clear(coverage);
-            bool any = false;
-            for (int s = 0; s < SubRows; s++)
-            {
-                float sy = y + (s + 0.5f) / SubRows;
-                xs.Clear();
-                for (int i = 0; i < points.Count; i++)
-                {
-                    var a = points[i];
-                    var b = points[(i + 1) % points.Count];
-                    if ((a.Y <= sy && b.Y > sy) || (b.Y <= sy && a.Y > sy))
-                        xs.Add(a.X + (sy - a.Y) / (b.Y - a.Y) * (b.X - a.X));
-                }
-
-                xs.Sort();
-                for (int i = 0; i + 1 < xs.Count; i += 2)
-                {
-                    Span(coverage, xs[i], xs[i + 1], 1f / SubRows);
-                    any = true;
-                }
-            }
-
-            if (!any)
-                continue;
-            for (int x = 0; x < Width; x++)
-            {
-                if (coverage[x] > 0)
-                    Blend(x, y, c, Math.Min(1f, coverage[x]) * alpha);
-            }
-        }
+        using var path = PathOf(points);
+        using var paint = Fill(blur);
+        paint.ColorF = Color(c, alpha);
+        _canvas.DrawPath(path, paint);
     }
 
-    public void Rect(float x, float y, float w, float h, Rgb c, float alpha = 1f) =>
-        Polygon([new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h)], c, alpha);
+    /// <summary>
+    /// A filled shape shaded along the line from <paramref name="from"/> (colour <paramref name="c0"/>) to
+    /// <paramref name="to"/> (colour <paramref name="c1"/>): light falling on one side of a body.
+    /// </summary>
+    public void Shaded(IReadOnlyList<Vector2> points, Vector2 from, Rgb c0, Vector2 to, Rgb c1, float alpha = 1f, float blur = 0f)
+    {
+        if (points.Count < 3)
+            return;
+        using var path = PathOf(points);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(from.X, from.Y), new SKPoint(to.X, to.Y),
+            [Color(c0, alpha), Color(c1, alpha)], null, SKShaderTileMode.Clamp);
+        using var paint = Fill(blur);
+        paint.Shader = shader;
+        _canvas.DrawPath(path, paint);
+    }
 
-    public void Ellipse(float cx, float cy, float rx, float ry, Rgb c, float alpha = 1f, float rotation = 0f) =>
-        Polygon(Shapes.EllipsePoints(cx, cy, rx, ry, rotation), c, alpha);
+    public void Rect(float x, float y, float w, float h, Rgb c, float alpha = 1f, float blur = 0f) =>
+        Polygon([new(x, y), new(x + w, y), new(x + w, y + h), new(x, y + h)], c, alpha, blur);
 
-    /// <summary>A straight stroke of the given width.</summary>
-    public void Line(float x0, float y0, float x1, float y1, float width, Rgb c, float alpha = 1f)
+    public void Ellipse(float cx, float cy, float rx, float ry, Rgb c, float alpha = 1f, float rotation = 0f, float blur = 0f)
+    {
+        using var paint = Fill(blur);
+        paint.ColorF = Color(c, alpha);
+        _canvas.Save();
+        _canvas.Translate(cx, cy);
+        _canvas.RotateRadians(rotation);
+        _canvas.DrawOval(0, 0, rx, ry, paint);
+        _canvas.Restore();
+    }
+
+    /// <summary>A straight stroke of the given width with square ends.</summary>
+    public void Line(float x0, float y0, float x1, float y1, float width, Rgb c, float alpha = 1f, float blur = 0f)
     {
         var d = new Vector2(x1 - x0, y1 - y0);
         if (d.LengthSquared() < 1e-6f)
             return;
         var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width / 2);
-        Polygon([new(x0 + n.X, y0 + n.Y), new(x1 + n.X, y1 + n.Y), new(x1 - n.X, y1 - n.Y), new(x0 - n.X, y0 - n.Y)], c, alpha);
+        Polygon([new(x0 + n.X, y0 + n.Y), new(x1 + n.X, y1 + n.Y), new(x1 - n.X, y1 - n.Y), new(x0 - n.X, y0 - n.Y)], c, alpha, blur);
     }
 
     /// <summary>A soft light: brightens towards <paramref name="c"/> with a smooth fall-off to the radius.</summary>
     public void Glow(float cx, float cy, float radius, Rgb c, float intensity)
     {
-        int x0 = Math.Max(0, (int)(cx - radius)), x1 = Math.Min(Width - 1, (int)(cx + radius));
-        int y0 = Math.Max(0, (int)(cy - radius)), y1 = Math.Min(Height - 1, (int)(cy + radius));
-        for (int y = y0; y <= y1; y++)
+        if (radius <= 0 || intensity <= 0)
+            return;
+        var colours = new SKColorF[FallOffStops];
+        var positions = new float[FallOffStops];
+        for (int i = 0; i < FallOffStops; i++)
         {
-            for (int x = x0; x <= x1; x++)
-            {
-                float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / radius;
-                if (d >= 1)
-                    continue;
-                float k = (1 - d) * (1 - d) * intensity;
-                int i = y * Width + x;
-                // Screen blend, so overlapping lights never clip harshly.
-                _r[i] = 1 - (1 - _r[i]) * (1 - c.R * k);
-                _g[i] = 1 - (1 - _g[i]) * (1 - c.G * k);
-                _b[i] = 1 - (1 - _b[i]) * (1 - c.B * k);
-                _a[i] = Math.Max(_a[i], Math.Min(1, k));
-            }
+            float t = i / (FallOffStops - 1f);
+            positions[i] = t;
+            colours[i] = Color(c, Math.Min(1, (1 - t) * (1 - t) * intensity));
         }
+
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius, colours, null, positions, SKShaderTileMode.Clamp);
+        // Screen blending, so overlapping lights never clip harshly.
+        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.Screen };
+        _canvas.DrawCircle(cx, cy, radius, paint);
+    }
+
+    /// <summary>
+    /// A cone of light from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>, <paramref name="y1"/>),
+    /// <paramref name="w0"/> wide at its source and <paramref name="w1"/> at its end, fading out along its length.
+    /// </summary>
+    public void Beam(float x0, float y0, float x1, float y1, float w0, float w1, Rgb c, float alpha, float blur = 6f)
+    {
+        var d = new Vector2(x1 - x0, y1 - y0);
+        if (d.LengthSquared() < 1e-6f)
+            return;
+        var n = Vector2.Normalize(new Vector2(-d.Y, d.X));
+        var a = new Vector2(x0, y0);
+        var b = new Vector2(x1, y1);
+        using var path = PathOf([a + n * (w0 / 2), b + n * (w1 / 2), b - n * (w1 / 2), a - n * (w0 / 2)]);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(x0, y0), new SKPoint(x1, y1),
+            [Color(c, alpha), Color(c, alpha * 0.35f), Color(c, 0)], null, [0, 0.55f, 1], SKShaderTileMode.Clamp);
+        using var paint = Fill(blur);
+        paint.Shader = shader;
+        paint.BlendMode = SKBlendMode.Screen;
+        _canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>
+    /// Fractal noise over the picture, lightening and darkening by up to <paramref name="amount"/>: the grain of stone,
+    /// the drift of fog. <paramref name="scale"/> is the size of its largest features in pixels.
+    /// </summary>
+    public void Grain(float scale, float amount, int seed, int octaves = 3)
+    {
+        using var noise = SKShader.CreatePerlinNoiseFractalNoise(1 / scale, 1 / scale, octaves, seed);
+        // The noise's grey is mapped to a light veil around mid-grey; soft light keeps the darks dark.
+        float k = Math.Clamp(amount, 0, 1) * 2;
+        float[] matrix =
+        [
+            k, 0, 0, 0, 0.5f - k / 2,
+            k, 0, 0, 0, 0.5f - k / 2,
+            k, 0, 0, 0, 0.5f - k / 2,
+            0, 0, 0, 0, 1,
+        ];
+        using var filter = SKColorFilter.CreateColorMatrix(matrix);
+        using var paint = new SKPaint { Shader = noise, ColorFilter = filter, BlendMode = SKBlendMode.SoftLight };
+        _canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     /// <summary>Darkens the edges of the picture.</summary>
     public void Vignette(float strength)
     {
         float cx = Width / 2f, cy = Height / 2f, max = MathF.Sqrt(cx * cx + cy * cy);
-        for (int y = 0; y < Height; y++)
+        var colours = new SKColorF[FallOffStops];
+        var positions = new float[FallOffStops];
+        for (int i = 0; i < FallOffStops; i++)
         {
-            for (int x = 0; x < Width; x++)
-            {
-                float d = MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) / max;
-                float k = 1 - strength * MathF.Pow(d, 2.2f);
-                int i = y * Width + x;
-                _r[i] *= k;
-                _g[i] *= k;
-                _b[i] *= k;
-            }
+            float t = i / (FallOffStops - 1f);
+            positions[i] = t;
+            colours[i] = new SKColorF(0, 0, 0, Math.Clamp(strength * MathF.Pow(t, 2.2f), 0, 1));
         }
+
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), max, colours, null, positions, SKShaderTileMode.Clamp);
+        // Source-atop: only the painted pixels darken, and a picture's transparency stays as it is.
+        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.SrcATop };
+        _canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
     /// <summary>Moves every colour towards its grey by <paramref name="amount"/> and tints it.</summary>
     public void Grade(float amount, Rgb tint)
     {
-        for (int i = 0; i < _r.Length; i++)
+        float a = amount, s = 1 - amount;
+        float[] matrix =
+        [
+            (s + a * 0.3f) * tint.R, a * 0.59f * tint.R, a * 0.11f * tint.R, 0, 0,
+            a * 0.3f * tint.G, (s + a * 0.59f) * tint.G, a * 0.11f * tint.G, 0, 0,
+            a * 0.3f * tint.B, a * 0.59f * tint.B, (s + a * 0.11f) * tint.B, 0, 0,
+            0, 0, 0, 1, 0,
+        ];
+        using var filter = SKColorFilter.CreateColorMatrix(matrix);
+        Repaint(new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src });
+    }
+
+    /// <summary>Brightens the picture: each colour is multiplied by <paramref name="gain"/> and lifted by <paramref name="lift"/>.</summary>
+    public void Lift(float gain, float lift)
+    {
+        float[] matrix =
+        [
+            gain, 0, 0, 0, lift,
+            0, gain, 0, 0, lift,
+            0, 0, gain, 0, lift,
+            0, 0, 0, 1, 0,
+        ];
+        using var filter = SKColorFilter.CreateColorMatrix(matrix);
+        Repaint(new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src });
+    }
+
+    /// <summary>Clears everything outside the circle, with a soft edge a few pixels wide (a portrait on its badge).</summary>
+    public void ClipToCircle(float cx, float cy, float radius, float edge = 3f)
+    {
+        float inner = Math.Max(0, radius - edge) / radius;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius,
+            [new SKColorF(0, 0, 0, 1), new SKColorF(0, 0, 0, 1), new SKColorF(0, 0, 0, 0)], null, [0, inner, 1], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader, BlendMode = SKBlendMode.DstIn };
+        _canvas.DrawRect(0, 0, Width, Height, paint);
+    }
+
+    /// <summary>The straight (not premultiplied) colour and coverage of a pixel, each 0 to 255.</summary>
+    public (byte R, byte G, byte B, byte A) Pixel(int x, int y)
+    {
+        var c = _bitmap.GetPixel(x, y);
+        return (c.Red, c.Green, c.Blue, c.Alpha);
+    }
+
+    /// <summary>The picture as a PNG: RGB when <paramref name="alpha"/> is false (the picture is taken as opaque), else RGBA.</summary>
+    public byte[] ToPng(bool alpha)
+    {
+        _canvas.Flush();
+        var info = _bitmap.Info.WithAlphaType(alpha ? SKAlphaType.Premul : SKAlphaType.Opaque);
+        using var pixmap = new SKPixmap(info, _bitmap.GetPixels(), _bitmap.RowBytes);
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidOperationException("the picture could not be encoded as PNG");
+        return data.ToArray();
+    }
+
+    public void Dispose()
+    {
+        _canvas.Dispose();
+        _bitmap.Dispose();
+    }
+
+    private static SKColorF Color(Rgb c, float alpha) =>
+        new(Math.Clamp(c.R, 0, 1), Math.Clamp(c.G, 0, 1), Math.Clamp(c.B, 0, 1), Math.Clamp(alpha, 0, 1));
+
+    private static SKPath PathOf(IReadOnlyList<Vector2> points)
+    {
+        using var builder = new SKPathBuilder();
+        builder.AddPoly(points.Select(p => new SKPoint(p.X, p.Y)).ToArray(), close: true);
+        return builder.Detach();
+    }
+
+    private static SKPaint Fill(float blur)
+    {
+        var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill };
+        if (blur > 0)
+            paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, blur / 2);
+        return paint;
+    }
+
+    // Draws the picture back over itself through a paint (a colour filter over every pixel).
+    private void Repaint(SKPaint paint)
+    {
+        using (paint)
         {
-            float l = 0.3f * _r[i] + 0.59f * _g[i] + 0.11f * _b[i];
-            _r[i] = (_r[i] + (l - _r[i]) * amount) * tint.R;
-            _g[i] = (_g[i] + (l - _g[i]) * amount) * tint.G;
-            _b[i] = (_b[i] + (l - _b[i]) * amount) * tint.B;
+            _canvas.Flush();
+            using var image = SKImage.FromBitmap(_bitmap);
+            _canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
         }
-    }
-
-    /// <summary>The pixels as 8-bit RGB or straight RGBA bytes.</summary>
-    public byte[] ToBytes(bool alpha)
-    {
-        int bpp = alpha ? 4 : 3;
-        var bytes = new byte[Width * Height * bpp];
-        for (int i = 0; i < _r.Length; i++)
-        {
-            float a = _a[i];
-            float inv = alpha && a > 0 ? 1 / a : 1;
-            bytes[i * bpp] = ToByte(_r[i] * inv);
-            bytes[i * bpp + 1] = ToByte(_g[i] * inv);
-            bytes[i * bpp + 2] = ToByte(_b[i] * inv);
-            if (alpha)
-                bytes[i * bpp + 3] = ToByte(a);
-        }
-
-        return bytes;
-    }
-
-    public byte[] ToPng(bool alpha) => PngEncoder.Encode(Width, Height, ToBytes(alpha), alpha);
-
-    public static Rgb Sample((float T, Rgb C)[] stops, float t)
-    {
-        if (t <= stops[0].T)
-            return stops[0].C;
-        for (int i = 1; i < stops.Length; i++)
-        {
-            if (t <= stops[i].T)
-                return stops[i - 1].C.Mix(stops[i].C, (t - stops[i - 1].T) / (stops[i].T - stops[i - 1].T));
-        }
-
-        return stops[^1].C;
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255), 0, 255);
-
-    private void Set(int x, int y, Rgb c, float a)
-    {
-        int i = y * Width + x;
-        _r[i] = c.R * a;
-        _g[i] = c.G * a;
-        _b[i] = c.B * a;
-        _a[i] = a;
-    }
-
-    private void Blend(int x, int y, Rgb c, float k)
-    {
-        int i = y * Width + x;
-        _r[i] = c.R * k + _r[i] * (1 - k);
-        _g[i] = c.G * k + _g[i] * (1 - k);
-        _b[i] = c.B * k + _b[i] * (1 - k);
-        _a[i] = k + _a[i] * (1 - k);
-    }
-
-    private void Span(float[] coverage, float xa, float xb, float weight)
-    {
-        xa = Math.Max(0, xa);
-        xb = Math.Min(Width, xb);
-        if (xb <= xa)
-            return;
-        int ia = (int)xa, ib = (int)xb;
-        if (ia == ib)
-        {
-            coverage[ia] += (xb - xa) * weight;
-            return;
-        }
-
-        coverage[ia] += (ia + 1 - xa) * weight;
-        for (int x = ia + 1; x < ib && x < Width; x++)
-            coverage[x] += weight;
-        if (ib < Width)
-            coverage[ib] += (xb - ib) * weight;
     }
 }

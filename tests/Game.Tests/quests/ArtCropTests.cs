@@ -36,6 +36,33 @@ public sealed class ArtCropTests
             Assert.Equal(vw / vh, w / h, 3);
     }
 
+    // focus x, y, anchor x, y → region x, y, for a 720 × 960 picture in the 720 × 640 art view or a 720 × 1280 screen
+    public static readonly TheoryData<float, float, float, float, float, float, float, float> Focused = new()
+    {
+        // The focus lands on the anchor: a subject at 60 % of the height shown 45 % down the view.
+        { 720, 640, 0.5f, 0.6f, 0.5f, 0.45f, 0, 288 },
+        // A focus near the top or the bottom cannot pull the crop past the picture's edge.
+        { 720, 640, 0.5f, 0.05f, 0.5f, 0.45f, 0, 0 },
+        { 720, 640, 0.5f, 0.98f, 0.5f, 0.5f, 0, 320 },
+        // A tall view crops across: a focus on the right keeps the right, clamped to the edge.
+        { 720, 1280, 0.6f, 0.5f, 0.5f, 0.5f, 162, 0 },
+        { 720, 1280, 1f, 0.5f, 0.5f, 0.5f, 180, 0 },
+        // A picture without a focus of its own keeps its top, whatever the anchor.
+        { 720, 640, 0.5f, 0f, 0.5f, 0.45f, 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Focused))]
+    public void The_crop_keeps_the_pictures_focus_where_the_view_wants_it_within_the_picture(float vw, float vh, float fx, float fy, float ax, float ay, float x, float y)
+    {
+        var r = ArtCrop.Region(new Vector2(vw, vh), new Vector2(720, 960), new Vector2(fx, fy), new Vector2(ax, ay));
+
+        Assert.Equal(x, r.X, 2);
+        Assert.Equal(y, r.Y, 2);
+        Assert.Equal(vw / vh, r.Width / r.Height, 3);
+        Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= 720.01f && r.Bottom <= 960.01f);
+    }
+
     [Fact]
     public void The_square_case_measured_from_the_bottom_starts_a_third_of_the_way_up()
     {
