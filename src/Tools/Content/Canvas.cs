@@ -16,18 +16,35 @@ public sealed class Canvas : IDisposable
     private readonly SKBitmap _bitmap;
     private readonly SKCanvas _canvas;
 
-    public Canvas(int width, int height)
+    /// <summary>
+    /// A picture painted in a space of <paramref name="width"/> × <paramref name="height"/> units and stored at
+    /// <paramref name="scale"/> pixels per unit.
+    /// </summary>
+    public Canvas(int width, int height, float scale = 1)
     {
         Width = width;
         Height = height;
-        _bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        Scale = scale;
+        _bitmap = new SKBitmap(new SKImageInfo((int)MathF.Round(width * scale), (int)MathF.Round(height * scale), SKColorType.Rgba8888, SKAlphaType.Premul));
         _canvas = new SKCanvas(_bitmap);
         _canvas.Clear(SKColors.Transparent);
+        _canvas.Scale(scale);
     }
 
+    /// <summary>The width the recipes paint in, in units.</summary>
     public int Width { get; }
 
+    /// <summary>The height the recipes paint in, in units.</summary>
     public int Height { get; }
+
+    /// <summary>Pixels per unit of the stored picture.</summary>
+    public float Scale { get; }
+
+    /// <summary>The stored picture's width in pixels.</summary>
+    public int PixelWidth => _bitmap.Width;
+
+    /// <summary>The stored picture's height in pixels.</summary>
+    public int PixelHeight => _bitmap.Height;
 
     /// <summary>Fills the whole picture with a vertical gradient through the given stops (t from 0 at the top to 1).</summary>
     public void Gradient(params (float T, Rgb C)[] stops)
@@ -86,6 +103,13 @@ public sealed class Canvas : IDisposable
         _canvas.RotateRadians(rotation);
         _canvas.DrawOval(0, 0, rx, ry, paint);
         _canvas.Restore();
+    }
+
+    /// <summary>An ellipse's outline of the given width, centred on its radii.</summary>
+    public void Ring(float cx, float cy, float rx, float ry, float width, Rgb c, float alpha = 1f)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = width, ColorF = Color(c, alpha) };
+        _canvas.DrawOval(cx, cy, rx, ry, paint);
     }
 
     /// <summary>A straight stroke of the given width with square ends.</summary>
@@ -218,11 +242,30 @@ public sealed class Canvas : IDisposable
         _canvas.DrawRect(0, 0, Width, Height, paint);
     }
 
-    /// <summary>The straight (not premultiplied) colour and coverage of a pixel, each 0 to 255.</summary>
+    /// <summary>The straight (not premultiplied) colour and coverage of a stored pixel, each 0 to 255.</summary>
     public (byte R, byte G, byte B, byte A) Pixel(int x, int y)
     {
         var c = _bitmap.GetPixel(x, y);
         return (c.Red, c.Green, c.Blue, c.Alpha);
+    }
+
+    /// <summary>The mean brightness (0..1, weighted as the eye sees the channels) of a rectangle of the picture, in units.</summary>
+    public float MeanBrightness(float x, float y, float width, float height)
+    {
+        _canvas.Flush();
+        int x0 = Math.Clamp((int)(x * Scale), 0, PixelWidth), x1 = Math.Clamp((int)MathF.Ceiling((x + width) * Scale), x0, PixelWidth);
+        int y0 = Math.Clamp((int)(y * Scale), 0, PixelHeight), y1 = Math.Clamp((int)MathF.Ceiling((y + height) * Scale), y0, PixelHeight);
+        double sum = 0;
+        for (int row = y0; row < y1; row++)
+        {
+            for (int col = x0; col < x1; col++)
+            {
+                var p = _bitmap.GetPixel(col, row);
+                sum += 0.299 * p.Red + 0.587 * p.Green + 0.114 * p.Blue;
+            }
+        }
+
+        return (float)(sum / (255.0 * Math.Max(1, (x1 - x0) * (y1 - y0))));
     }
 
     /// <summary>The picture as a PNG: RGB when <paramref name="alpha"/> is false (the picture is taken as opaque), else RGBA.</summary>
@@ -267,7 +310,10 @@ public sealed class Canvas : IDisposable
         {
             _canvas.Flush();
             using var image = SKImage.FromBitmap(_bitmap);
+            _canvas.Save();
+            _canvas.ResetMatrix();
             _canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+            _canvas.Restore();
         }
     }
 }

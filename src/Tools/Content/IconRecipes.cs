@@ -7,6 +7,9 @@ public static class IconRecipes
 {
     public const int IconSize = 256, FighterSize = 480;
 
+    /// <summary>The centre (on both axes) and the outer radius of the badge an icon sits on.</summary>
+    public const float BadgeCentre = 128, BadgeRadius = 124;
+
     public static readonly Dictionary<string, Action<Canvas>> Icons = new(StringComparer.Ordinal)
     {
         ["None"] = c =>
@@ -22,7 +25,7 @@ public static class IconRecipes
             c.Polygon(Poly(196, 110, 128, 140, 128, 210, 196, 180), Palette.Wood.Mix(Palette.Ink, 0.3f));
             c.Line(94, 95, 162, 125, 6, Palette.Brass);
         },
-        ["Lantern"] = c => Shapes.Lantern(c, 128, 138, 4.2f, true),
+        ["Lantern"] = c => Shapes.Lantern(c, 128, 138, 4.2f, true, reach: 24),
         ["Matches"] = c =>
         {
             c.Rect(70, 120, 116, 70, Palette.Blood);
@@ -130,10 +133,13 @@ public static class IconRecipes
     /// <summary>The brass-rimmed dark disc every icon sits on.</summary>
     public static void Badge(Canvas c)
     {
-        c.Ellipse(128, 128, 124, 124, Palette.BrassDark);
+        c.Ellipse(BadgeCentre, BadgeCentre, BadgeRadius, BadgeRadius, Palette.BrassDark);
         c.Ellipse(128, 128, 116, 116, Palette.NightMid.Mix(Palette.Ink, 0.3f));
         c.Glow(128, 90, 120, Palette.Cool, 0.12f);
     }
+
+    /// <summary>The badge's brass rim, drawn again over the icon so a light inside it never washes the frame out.</summary>
+    public static void Rim(Canvas c) => c.Ring(BadgeCentre, BadgeCentre, BadgeRadius - 4, BadgeRadius - 4, 8, Palette.BrassDark);
 
     private static void Halo(Canvas c, Rgb color)
     {

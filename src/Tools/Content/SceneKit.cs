@@ -5,7 +5,14 @@ namespace Lantern.Tools.Content;
 /// <summary>Whole backdrops shared by many scenes: night skies over water, marsh plains, interiors.</summary>
 public static class SceneKit
 {
+    /// <summary>The size scenes are painted in, in units; the quest screen's canvas is 720 units wide.</summary>
     public const int W = 720, H = 960;
+
+    /// <summary>
+    /// Pixels per unit of a stored scene. The window shows the canvas at three quarters of its size by default, and
+    /// the soft-edged art loses nothing a player sees at this scale while its files stay small.
+    /// </summary>
+    public const float PixelsPerUnit = 0.75f;
 
     public static void NightSky(Canvas c, Random rnd, float horizon, bool storm)
     {
@@ -41,7 +48,7 @@ public static class SceneKit
     /// <summary>The lighthouse lamp room: tall windows, the brass lamp in the middle.</summary>
     public static void LampRoom(Canvas c, Random rnd, int lensState)
     {
-        c.Gradient((0, Palette.Stone.Mix(Palette.Ink, 0.6f)), (1, Palette.Stone));
+        c.Gradient((0, Palette.Stone.Mix(Palette.Ink, 0.4f)), (1, Palette.StoneLight));
         for (int i = 0; i < 5; i++)
         {
             float x = 40 + i * 136;
@@ -57,10 +64,22 @@ public static class SceneKit
         c.Ellipse(360, 520, 118, 118, Palette.BrassDark);
         for (int i = 0; i < 8; i++)
             c.Line(360, 520, 360 + MathF.Cos(i * MathF.Tau / 8) * 140, 520 + MathF.Sin(i * MathF.Tau / 8) * 140, 5, Palette.Brass);
+        c.Glow(360, 520, 260, Palette.Brass, 0.25f);
         switch (lensState)
         {
             case 0:
-                c.Ellipse(360, 520, 56, 56, Palette.Ink);
+                // The empty socket: a dark hole with the cold night caught on its rim, and the open logbook on the desk.
+                c.Ellipse(360, 520, 58, 58, Palette.Cool, 0.5f);
+                c.Ellipse(360, 520, 54, 54, Palette.Ink);
+                c.Rect(470, 740, 230, 16, Palette.WoodLight);
+                Props.Book(c, 585, 742, 0.42f, 6);
+                break;
+            case 3:
+                // The lens in its socket, cold and clear, not yet lit.
+                c.Glow(360, 520, 200, Palette.Cool, 0.45f);
+                c.Ellipse(360, 520, 62, 62, Palette.Ghost, 0.7f);
+                for (int k = 1; k < 4; k++)
+                    c.Ellipse(360, 520, 62 - k * 14, 62 - k * 14, Palette.Cool, 0.35f);
                 break;
             case 1:
                 c.Ellipse(360, 520, 56, 56, Palette.Flame, 0.6f);

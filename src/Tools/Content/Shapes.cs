@@ -26,6 +26,8 @@ public static class Shapes
             float x = rnd.NextSingle() * c.Width, y = rnd.NextSingle() * maxY;
             float r = 0.6f + rnd.NextSingle() * 1.3f;
             c.Ellipse(x, y, r, r, Palette.Ghost, 0.35f + rnd.NextSingle() * 0.5f);
+            if (r > 1.7f)
+                c.Glow(x, y, r * 6, Palette.Ghost, 0.35f);
         }
     }
 
@@ -36,7 +38,7 @@ public static class Shapes
             float x = rnd.NextSingle() * (c.Width + 200) - 100, y = y0 + rnd.NextSingle() * (y1 - y0);
             float w = 90 + rnd.NextSingle() * 180;
             for (int k = 0; k < 4; k++)
-                c.Ellipse(x + (k - 1.5f) * w * 0.45f, y + (k % 2) * 8 - 4, w * (0.5f + 0.1f * k), w * 0.22f, color, alpha);
+                c.Ellipse(x + (k - 1.5f) * w * 0.45f, y + (k % 2) * 8 - 4, w * (0.5f + 0.1f * k), w * 0.22f, color, alpha, blur: w * 0.12f);
         }
     }
 
@@ -55,7 +57,7 @@ public static class Shapes
             float depth = (y - top) / (h - top);
             float len = 20 + depth * 120 * (0.5f + rnd.NextSingle());
             float x = rnd.NextSingle() * c.Width;
-            c.Line(x, y, x + len, y - roughness * depth * 4, 1 + depth * 2.5f, light.Mix(Palette.Ghost, 0.25f), 0.25f + 0.3f * depth);
+            c.Line(x, y, x + len, y - roughness * depth * 4, 1 + depth * 2.5f, light.Mix(Palette.Ghost, 0.25f), 0.25f + 0.3f * depth, blur: 1 + depth * 2);
         }
     }
 
@@ -65,7 +67,7 @@ public static class Shapes
         {
             float x = rnd.NextSingle() * (c.Width + 200) - 100, y = rnd.NextSingle() * c.Height;
             float len = 18 + rnd.NextSingle() * 30;
-            c.Line(x, y, x - len * 0.35f, y + len, 1.1f, Palette.Cool, alpha);
+            c.Line(x, y, x - len * 0.35f, y + len, 1.3f, Palette.Cool, alpha, blur: 1.5f);
         }
     }
 
@@ -75,8 +77,8 @@ public static class Shapes
         for (int i = 0; i < count; i++)
         {
             float x = rnd.NextSingle() * (c.Width + 300) - 150, yy = y + (rnd.NextSingle() - 0.5f) * spread;
-            float w = 160 + rnd.NextSingle() * 260;
-            c.Ellipse(x, yy, w, 24 + rnd.NextSingle() * 40, Palette.Fog, alpha * (0.5f + rnd.NextSingle() * 0.5f));
+            float w = 160 + rnd.NextSingle() * 260, h = 24 + rnd.NextSingle() * 40;
+            c.Ellipse(x, yy, w, h, Palette.Fog, alpha * (0.5f + rnd.NextSingle() * 0.5f), blur: h * 1.4f);
         }
     }
 
@@ -146,9 +148,10 @@ public static class Shapes
         }
     }
 
-    public static void Lantern(Canvas c, float x, float y, float s, bool lit)
+    /// <summary>A hanging lantern; lit, it throws a warm light as far as <paramref name="reach"/> times its scale.</summary>
+    public static void Lantern(Canvas c, float x, float y, float s, bool lit, float reach = 160)
     {
-        c.Glow(x, y, 160 * s, Palette.Amber, lit ? 0.75f : 0f);
+        c.Glow(x, y, reach * s, Palette.Amber, lit ? 0.75f : 0f);
         c.Line(x, y - 22 * s, x, y - 14 * s, 2 * s, Palette.Ink);
         c.Rect(x - 9 * s, y - 14 * s, 18 * s, 4 * s, Palette.BrassDark);
         c.Rect(x - 8 * s, y - 10 * s, 16 * s, 20 * s, lit ? Palette.Flame : Palette.StoneLight, lit ? 1 : 0.8f);
@@ -159,14 +162,19 @@ public static class Shapes
 
     public static void Hound(Canvas c, float x, float baseY, float s, Rgb color, float alpha)
     {
+        // A ragged aura of fog around the body, so the beast reads as made of it.
+        c.Ellipse(x, baseY - 76 * s, 150 * s, 60 * s, Palette.Fog, 0.22f * alpha, blur: 40 * s);
+        c.Ellipse(x + 120 * s, baseY - 92 * s, 60 * s, 36 * s, Palette.Fog, 0.2f * alpha, blur: 30 * s);
         c.Ellipse(x, baseY - 70 * s, 95 * s, 36 * s, color, alpha);
         c.Polygon([new(x + 70 * s, baseY - 96 * s), new(x + 150 * s, baseY - 110 * s), new(x + 168 * s, baseY - 84 * s), new(x + 120 * s, baseY - 64 * s), new(x + 64 * s, baseY - 56 * s)], color, alpha);
         c.Polygon([new(x + 112 * s, baseY - 104 * s), new(x + 118 * s, baseY - 134 * s), new(x + 132 * s, baseY - 106 * s)], color, alpha);
         foreach (float lx in new[] { -70f, -40f, 40f, 70f })
             c.Polygon([new(x + (lx - 9) * s, baseY - 60 * s), new(x + (lx + 9) * s, baseY - 60 * s), new(x + (lx + 5) * s, baseY), new(x + (lx - 7) * s, baseY)], color, alpha);
         c.Polygon([new(x - 88 * s, baseY - 84 * s), new(x - 170 * s, baseY - 120 * s), new(x - 150 * s, baseY - 98 * s), new(x - 90 * s, baseY - 66 * s)], color, alpha);
-        c.Glow(x + 140 * s, baseY - 96 * s, 26 * s, Palette.Ghost, 0.9f);
+        c.Glow(x + 140 * s, baseY - 96 * s, 40 * s, Palette.Ghost, 0.9f);
         c.Ellipse(x + 140 * s, baseY - 96 * s, 5 * s, 3 * s, Palette.Ghost);
+        c.Glow(x + 126 * s, baseY - 98 * s, 24 * s, Palette.Ghost, 0.6f);
+        c.Ellipse(x + 126 * s, baseY - 98 * s, 3.5f * s, 2.5f * s, Palette.Ghost, 0.9f);
     }
 
     /// <summary>The drowned warden: a huge hunched man in a cap, the lens glowing on his chest.</summary>
@@ -191,15 +199,20 @@ public static class Shapes
     /// <summary>The Hush: a tall faceless shape of layered fog.</summary>
     public static void Hush(Canvas c, Random rnd, float x, float baseY, float s)
     {
+        // A darker core gives the fog its shape: tall, stooped, with no face.
+        c.Polygon([new(x - 150 * s, baseY), new(x + 150 * s, baseY), new(x + 70 * s, baseY - 420 * s), new(x + 50 * s, baseY - 600 * s),
+            new(x - 50 * s, baseY - 600 * s), new(x - 70 * s, baseY - 420 * s)], Palette.InkSoft, 0.8f, blur: 40 * s);
         for (int i = 0; i < 26; i++)
         {
             float t = i / 25f;
             float y = baseY - t * 520 * s;
             float w = (150 - 90 * t) * s * (0.8f + rnd.NextSingle() * 0.4f);
-            c.Ellipse(x + (rnd.NextSingle() - 0.5f) * 40 * s, y, w, 60 * s, Palette.Fog, 0.12f);
+            c.Ellipse(x + (rnd.NextSingle() - 0.5f) * 40 * s, y, w, 60 * s, Palette.Fog.Mix(Palette.Ink, 0.3f), 0.14f, blur: 30 * s);
         }
 
-        c.Ellipse(x, baseY - 560 * s, 60 * s, 72 * s, Palette.Fog, 0.35f);
+        // The head: dark fog with a pale edge where the light behind it catches.
+        c.Ellipse(x, baseY - 560 * s, 66 * s, 78 * s, Palette.Fog, 0.45f, blur: 12 * s);
+        c.Ellipse(x, baseY - 556 * s, 54 * s, 66 * s, Palette.InkSoft, 0.7f, blur: 14 * s);
         for (int i = 0; i < 9; i++)
             c.Ellipse(x + (rnd.NextSingle() - 0.5f) * 150 * s, baseY - (200 + rnd.NextSingle() * 320) * s, 9 * s, 4 * s, Palette.Ink, 0.5f);
     }
@@ -311,23 +324,28 @@ public static class Shapes
         }
     }
 
-    /// <summary>A spiral stair seen from below: wedge-shaped steps wound around a dark core.</summary>
+    /// <summary>
+    /// A spiral stair wound around its column, climbing into the dark: each step a slab with a lit tread and a shaded
+    /// riser, lit warm by a lantern or cold by the night.
+    /// </summary>
     public static void Stairs(Canvas c, bool lit, Rgb stone)
     {
         float cx = c.Width * 0.5f;
-        for (int i = 0; i < 18; i++)
+        var edge = lit ? Palette.Amber : Palette.Cool;
+        c.Shaded([new(cx - 34, 0), new(cx + 34, 0), new(cx + 34, c.Height), new(cx - 34, c.Height)], new(cx - 34, 0), Palette.Ink, new(cx + 34, 0), stone.Mix(Palette.Ink, 0.3f));
+        for (int i = 17; i >= 0; i--)
         {
             float t = i / 17f;
-            float y = c.Height * (0.95f - t * 0.85f);
-            float w = 300 * (1 - t * 0.6f);
+            float y = c.Height * (0.97f - t * 0.9f);
+            float w = 300 * (1 - t * 0.55f), rise = 26 * (1 - t * 0.6f), thick = 30 * (1 - t * 0.6f);
             float side = (i % 2 == 0) ? -1 : 1;
-            float x0 = cx + side * 40 * (1 - t);
-            var step = stone.Mix(Palette.Ink, 0.2f + t * 0.6f);
-            c.Polygon([new(x0, y), new(x0 + side * w, y - 24 * (1 - t)), new(x0 + side * w, y - 10), new(x0, y + 12)], step);
-            c.Line(x0, y, x0 + side * w, y - 24 * (1 - t), 2, lit ? Palette.Amber : Palette.StoneLight, lit ? 0.35f : 0.2f);
+            float x0 = cx + side * 30;
+            float x1 = x0 + side * w;
+            var tread = stone.Mix(Palette.Ink, 0.1f + t * 0.55f);
+            c.Polygon([new(x0, y), new(x1, y - rise), new(x1, y - rise + thick), new(x0, y + thick)], tread.Mix(Palette.Ink, 0.45f));
+            c.Polygon([new(x0, y - 14), new(x1, y - rise - 10), new(x1, y - rise), new(x0, y)], tread);
+            c.Line(x0, y, x1, y - rise, 2.5f, edge, (lit ? 0.55f : 0.35f) * (1 - t * 0.7f));
         }
-
-        c.Rect(cx - 24, 0, 48, c.Height, Palette.Ink, 0.55f);
     }
 
     public static void Wheel(Canvas c, float x, float y, float r, Rgb color, float phase)

@@ -48,7 +48,7 @@ public class ArtAndSoundTests
 
         Assert.Equal(a, b);
         Assert.NotEqual(a, other);
-        Assert.Equal(720, BinaryPrimitives.ReadInt32BigEndian(a.AsSpan(16)));
+        Assert.Equal((int)(SceneKit.W * SceneKit.PixelsPerUnit), BinaryPrimitives.ReadInt32BigEndian(a.AsSpan(16)));
     }
 
     [Fact]
