@@ -101,6 +101,27 @@ public static partial class SceneRecipes
             Props.Ladder(c, 640, 820, 610, 0, 70, Palette.WoodLight.Mix(Palette.Ink, 0.2f));
             c.Beam(610, 0, 620, 400, 80, 160, Palette.Cool, 0.2f, blur: 20);
         });
+        yield return At("clock_night", 360, 460, (c, r) =>
+        {
+            Interior(c, Palette.WoodLight, Palette.Wood, 680);
+            // Morning at the clockmaker's: light through the window, the bed made on the workbench, tea on a tray.
+            c.Rect(470, 150, 180, 240, Palette.DawnLow.Mix(Palette.Ghost, 0.3f));
+            c.Line(560, 150, 560, 390, 6, Palette.Wood);
+            c.Line(470, 270, 650, 270, 6, Palette.Wood);
+            c.Beam(560, 270, 300, 640, 180, 420, Palette.DawnLow, 0.35f, blur: 24);
+            c.Glow(520, 300, 380, Palette.DawnLow, 0.5f);
+            Shapes.Clock(c, 200, 320, 56, 7, 40);
+            c.Rect(60, 560, 600, 24, Palette.WoodLight);
+            c.Rect(80, 584, 560, 120, Palette.Wood.Mix(Palette.Ink, 0.3f));
+            c.Polygon(Poly(90, 560, 420, 560, 400, 500, 120, 490), Palette.Blood.Mix(Palette.Wood, 0.5f));
+            c.Ellipse(150, 500, 50, 22, Palette.Fog.Mix(Palette.Wood, 0.3f));
+            c.Ellipse(530, 556, 110, 16, Palette.Brass);
+            c.Ellipse(500, 530, 30, 26, Palette.Ghost.Mix(Palette.Cool, 0.3f));
+            c.Line(525, 522, 548, 510, 5, Palette.Ghost.Mix(Palette.Cool, 0.3f));
+            c.Rect(560, 528, 30, 24, Palette.Ghost);
+            c.Rect(590, 540, 40, 12, Palette.WoodLight.Mix(Palette.Amber, 0.3f));
+            Props.Smoke(c, r, 575, 524, 80, 0.35f);
+        });
         yield return At("clock_drawers", 360, 460, (c, r) =>
         {
             Interior(c, Palette.WoodLight, Palette.Wood, 900);

@@ -34,7 +34,7 @@ public static partial class SceneRecipes
             Interior(c, Palette.StoneLight, Palette.Stone, 960);
             Shapes.Stairs(c, false, Palette.StoneLight);
             Shapes.Fog(c, r, 460, 600, 0.18f, 22);
-            c.Glow(360, 600, 200, Palette.Amber, 0.35f);
+            c.Glow(380, 600, 300, Palette.Amber, 0.55f);
             Shapes.Figure(c, 360, 720, 1.4f, true, Palette.Ink);
         });
         yield return At("lh_dark_bay", 360, 420, (c, r) =>

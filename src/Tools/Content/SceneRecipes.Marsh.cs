@@ -32,7 +32,7 @@ public static partial class SceneRecipes
         {
             MarshPlain(c, r, 420, 0.4f);
             for (int i = 0; i < 4; i++)
-                Shapes.Figure(c, 120 + i * 165, 600 + (i % 2) * 30, 0.9f, false, Palette.Fog.Mix(Palette.Ink, 0.35f));
+                Shapes.Figure(c, 120 + i * 165, 600 + (i % 2) * 30, 0.9f, false, Palette.Fog.Mix(Palette.Ink, 0.6f));
             Shapes.Fog(c, r, 560, 300, 0.28f, 24);
             Shapes.Reeds(c, r, 780, 30, Palette.Ink);
         });

@@ -113,6 +113,22 @@ public static partial class SceneRecipes
             Shapes.Wheel(c, 520, 360, 260, Palette.WoodLight, 0.2f);
             Shapes.Giant(c, 280, 780, 1.05f, Palette.Ink, true);
         });
+        yield return At("weir_lens", 360, 480, (c, r) =>
+        {
+            Interior(c, Palette.StoneLight, Palette.Water, 700);
+            c.Glow(420, 400, 420, Palette.Cool, 0.3f);
+            Shapes.Wheel(c, 540, 330, 240, Palette.WoodLight, 0.35f);
+            // Where the Warden stood: a pool of cold water, the chain, and the lens warm on the stones; the water rising.
+            c.Ellipse(320, 600, 230, 50, Palette.Water.Mix(Palette.Cool, 0.3f), 0.9f, blur: 6);
+            c.Ring(320, 600, 200, 40, 3, Palette.Ghost, 0.35f);
+            for (int i = 0; i < 9; i++)
+                c.Ring(250 + i * 16, 560 + MathF.Sin(i) * 6, 9, 6, 3, Palette.BrassDark);
+            c.Glow(390, 560, 200, Palette.Flame, 0.7f);
+            c.Ellipse(390, 560, 40, 26, Palette.Brass);
+            c.Ellipse(390, 556, 30, 18, Palette.Flame, 0.95f);
+            c.Band(640, 960, Palette.Water.Mix(Palette.Cool, 0.2f), 0.6f, 0.9f);
+            c.Line(0, 642, W, 642, 3, Palette.Ghost, 0.4f, blur: 2);
+        });
         yield return At("fight_warden", 360, 450, (c, r) =>
         {
             Interior(c, Palette.StoneLight, Palette.Water, 700);

@@ -6,7 +6,7 @@ namespace Lantern.Tools.Content;
 
 /// <summary>
 /// Checks a built story: reachability from the first sub-quest, dead ends, broken links, unknown items and
-/// minigames, undrawable actions, missing translations and missing pictures.
+/// minigames, undrawable actions, missing translations, and missing pictures or pictures without a focus.
 /// </summary>
 public static class StoryLint
 {
@@ -95,11 +95,15 @@ public static class StoryLint
             }
         }
 
+        var focus = Game.Quests.PictureFiles.ReadFocus(Path.Combine(artFolder, "main", Game.Quests.PictureFiles.FocusFile));
+        var unfocused = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var s in holder.SubQuestsSpec)
         {
             Token(s.Id + ".Title", At(s.Id));
             Token(s.Id + ".Description", At(s.Id));
             Picture(report, artFolder, "main", s.IdImage, At(s.Id, 4));
+            if (File.Exists(PicturePath(artFolder, "main", s.IdImage)) && !focus.ContainsKey(s.IdImage) && unfocused.Add(s.IdImage))
+                report.Warning(At(s.Id, 4), $"picture main/{s.IdImage}.png has no focus in main/{Game.Quests.PictureFiles.FocusFile}: the quest screen shows its top");
             if (s.Theme is not (Theme.Color or Theme.Gray))
                 report.Error(At(s.Id, 4, 1), $"theme {(int)s.Theme} is neither 0 (colour) nor 1 (grey)");
             Items(s.AddItems, At(s.Id, 5));

@@ -78,4 +78,29 @@ public class StoryLintTests
 
         Assert.Contains(report.Findings, f => f.Severity == LintSeverity.Error && f.Message.Contains("picture main/pic.png is missing"));
     }
+
+    [Fact]
+    public void A_sub_quest_picture_without_a_focus_is_a_warning_once_and_one_with_a_focus_is_not()
+    {
+        string art = Directory.CreateTempSubdirectory("lantern-lint-art-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(art, "main"));
+            File.WriteAllBytes(Path.Combine(art, "main", "pic.png"), []);
+            var story = Story(Sub("Quest_0_0", [Act("a0", ("Quest_0_1", 1))]), Sub("Quest_0_1", []));
+
+            var without = StoryLint.Check(story, art).Findings.Where(f => f.Message.Contains("no focus")).ToList();
+            File.WriteAllText(Path.Combine(art, "main", "focus.json"), """{ "pic": [0.5, 0.5] }""");
+            var with = StoryLint.Check(story, art).Findings.Where(f => f.Message.Contains("no focus")).ToList();
+
+            var warning = Assert.Single(without);
+            Assert.Equal(LintSeverity.Warning, warning.Severity);
+            Assert.Contains("picture main/pic.png has no focus", warning.Message);
+            Assert.Empty(with);
+        }
+        finally
+        {
+            Directory.Delete(art, recursive: true);
+        }
+    }
 }
