@@ -42,8 +42,13 @@ public static class SceneKit
         Shapes.Fog(c, rnd, horizon, 120, fog);
     }
 
-    public static void Interior(Canvas c, Rgb wall, Rgb floor, float floorY) =>
+    /// <summary>A room: walls darkening upwards with the mottle of damp stone or old wood, and a floor.</summary>
+    public static void Interior(Canvas c, Rgb wall, Rgb floor, float floorY)
+    {
         Shapes.Room(c, wall.Mix(Palette.Ink, 0.55f), wall, floorY, floor);
+        // Rooms of the same colours and floor get the same mottle; different rooms differ.
+        c.Grain(200, 0.07f, (int)(floorY + wall.R * 1000 + floor.G * 100));
+    }
 
     /// <summary>The lighthouse lamp room: tall windows, the brass lamp in the middle.</summary>
     public static void LampRoom(Canvas c, Random rnd, int lensState)
