@@ -16,7 +16,8 @@ public enum ArtStandIn
 
 /// <summary>
 /// Shows a picture cropped to cover its rectangle around the picture's focus (see <see cref="ArtCrop"/>), tinted by
-/// its colour. A picture whose texture is missing is drawn as a stand-in generated from its name, the same for the same name on every run.
+/// its colour. A picture whose texture is missing is drawn as a stand-in generated from its name, the same for the
+/// same name on every run.
 /// </summary>
 public class UIArtImage : Element
 {

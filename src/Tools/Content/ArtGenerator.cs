@@ -16,7 +16,7 @@ public static class ArtGenerator
     /// Half the height of the band around a scene's focus that a player sees clearly on the quest screen: between
     /// the header and the foot where the picture melts into the page.
     /// </summary>
-    public const float SeenHalfHeight = (QuestScreen.ArtHeight - QuestScreen.ArtFootHeight / 2 - Game.Quests.HeaderView.Height) / 2;
+    public const float SeenHalfHeight = (QuestScreen.ArtHeight - QuestScreen.ArtFootHeight / 2 - HeaderView.Height) / 2;
 
     /// <summary>
     /// The least mean brightness (0..1) of that band: a darker scene is brightened to it, so its subject reads. A
@@ -105,7 +105,7 @@ public static class ArtGenerator
         float seen = SeenBrightness(c, recipe);
         if (seen >= least)
             return;
-        c.Lift(Math.Min(MaxGain, least / Math.Max(seen, 0.01f)), 0);
+        c.Brighten(Math.Min(MaxGain, least / Math.Max(seen, 0.01f)));
     }
 
     // The focus list the game reads: each scene's focus as fractions of the picture, in name order.

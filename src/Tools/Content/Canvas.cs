@@ -218,14 +218,14 @@ public sealed class Canvas : IDisposable
         Repaint(new SKPaint { ColorFilter = filter, BlendMode = SKBlendMode.Src });
     }
 
-    /// <summary>Brightens the picture: each colour is multiplied by <paramref name="gain"/> and lifted by <paramref name="lift"/>.</summary>
-    public void Lift(float gain, float lift)
+    /// <summary>Brightens the picture: each colour is multiplied by <paramref name="gain"/>, so its darks stay dark.</summary>
+    public void Brighten(float gain)
     {
         float[] matrix =
         [
-            gain, 0, 0, 0, lift,
-            0, gain, 0, 0, lift,
-            0, 0, gain, 0, lift,
+            gain, 0, 0, 0, 0,
+            0, gain, 0, 0, 0,
+            0, 0, gain, 0, 0,
             0, 0, 0, 1, 0,
         ];
         using var filter = SKColorFilter.CreateColorMatrix(matrix);

@@ -123,14 +123,12 @@ public static class Props
         }
     }
 
-    /// <summary>A tall narrow window in a thick wall, the night's cold light falling through it.</summary>
-    public static void Slit(Canvas c, float x, float y, float w, float h, Rgb sky, float beamTo)
+    /// <summary>A tall narrow window in a thick wall, glowing with the night outside.</summary>
+    public static void Slit(Canvas c, float x, float y, float w, float h, Rgb sky)
     {
         c.Rect(x - w / 2 - 8, y - 8, w + 16, h + 16, Palette.Ink, 0.6f, blur: 6);
         Shapes.Arch(c, x, y, w, h, sky);
         c.Glow(x, y + h / 2, h * 0.9f, sky, 0.5f);
-        if (beamTo > 0)
-            c.Beam(x, y + h / 2, x + beamTo * 0.45f, y + h / 2 + beamTo, w * 1.2f, w * 5, sky, 0.3f, blur: 18);
     }
 
     /// <summary>A dog collar lying on the ground with its bell, caught by the light.</summary>

@@ -13,7 +13,7 @@ public static partial class SceneRecipes
         {
             Interior(c, Palette.StoneLight, Palette.Stone, 960);
             Drips(c, r, 14);
-            Props.Slit(c, 560, 150, 44, 150, NightGlass, 0);
+            Props.Slit(c, 560, 150, 44, 150, NightGlass);
             c.Beam(560, 240, 300, 720, 60, 260, NightGlass, 0.32f, blur: 24);
             Shapes.Stairs(c, false, Palette.StoneLight);
             c.Glow(430, 520, 260, NightGlass, 0.25f);
@@ -62,7 +62,6 @@ public static partial class SceneRecipes
 
             Props.Rat(c, 140, 760, 1.6f, -1, Palette.Ink.Mix(Palette.Stone, 0.3f));
             Props.Rat(c, 600, 740, 1.5f, 1, Palette.Ink.Mix(Palette.Stone, 0.3f));
-            Props.Coins(c, r, 380, 660, 40, 0);
         });
         yield return At("lh_match_out", 360, 470, (c, r) =>
         {

@@ -108,16 +108,12 @@ public static partial class SceneRecipes
         });
         yield return At("weir_wheel", 360, 460, (c, r) =>
         {
-            Interior(c, Palette.StoneLight, Palette.Water, 700);
-            c.Glow(420, 400, 420, Palette.Cool, 0.3f);
-            Shapes.Wheel(c, 520, 360, 260, Palette.WoodLight, 0.2f);
+            WheelHall(c, 520, 360, 260, 0.2f);
             Shapes.Giant(c, 280, 780, 1.05f, Palette.Ink, true);
         });
         yield return At("weir_lens", 360, 480, (c, r) =>
         {
-            Interior(c, Palette.StoneLight, Palette.Water, 700);
-            c.Glow(420, 400, 420, Palette.Cool, 0.3f);
-            Shapes.Wheel(c, 540, 330, 240, Palette.WoodLight, 0.35f);
+            WheelHall(c, 540, 330, 240, 0.35f);
             // Where the Warden stood: a pool of cold water, the chain, and the lens warm on the stones; the water rising.
             c.Ellipse(320, 600, 230, 50, Palette.Water.Mix(Palette.Cool, 0.3f), 0.9f, blur: 6);
             c.Ring(320, 600, 200, 40, 3, Palette.Ghost, 0.35f);
@@ -131,9 +127,7 @@ public static partial class SceneRecipes
         });
         yield return At("fight_warden", 360, 450, (c, r) =>
         {
-            Interior(c, Palette.StoneLight, Palette.Water, 700);
-            c.Glow(360, 400, 420, Palette.Cool, 0.3f);
-            Shapes.Wheel(c, 600, 300, 220, Palette.WoodLight, 0.5f);
+            WheelHall(c, 600, 300, 220, 0.5f);
             Shapes.Giant(c, 360, 840, 1.3f, Palette.Ink, true);
         });
         yield return At("paq_sluice", 360, 460, (c, r) =>
@@ -176,5 +170,13 @@ public static partial class SceneRecipes
                 Props.Writing(c, 110, 320 + i * 36, 220 - i * 40, 4, Palette.Ghost, 0.7f, 70 + i);
             Shapes.Lantern(c, 220, 600, 1.6f, true);
         });
+    }
+
+    /// <summary>The hall of the great waterwheel: wet stone, cold light, the wheel turned to <paramref name="phase"/>.</summary>
+    private static void WheelHall(Canvas c, float x, float y, float radius, float phase)
+    {
+        Interior(c, Palette.StoneLight, Palette.Water, 700);
+        c.Glow(400, 400, 420, Palette.Cool, 0.3f);
+        Shapes.Wheel(c, x, y, radius, Palette.WoodLight, phase);
     }
 }
