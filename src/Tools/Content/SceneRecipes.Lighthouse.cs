@@ -105,6 +105,8 @@ public static partial class SceneRecipes
                 c.Shaded(Poly(x, top, x + 80, top, x + 80, 700, x, 700), new(x, 0), Palette.Brass.Mix(Palette.Ink, 0.3f), new(x + 80, 0), Palette.BrassDark.Mix(Palette.Ink, 0.5f));
                 c.Ellipse(x + 40, top, 40, 10, Palette.Brass, 0.9f);
                 c.Rect(x + 50, top - 20, 12, 20, Palette.BrassDark);
+                c.Ring(x + 24, top - 4, 14, 12, 4, Palette.BrassDark);
+                c.Rect(x, top + 50, 80, 26, Palette.Blood.Mix(Palette.Ink, 0.3f), 0.8f);
             }
 
             c.Line(520, 170, 520, 300, 6, Palette.Ink);

@@ -61,8 +61,14 @@ public static partial class SceneRecipes
             c.Line(360, 0, 360, 640, 30, Palette.Wood);
             c.Ellipse(360, 660, 200, 50, Palette.StoneLight);
             c.Ellipse(360, 640, 200, 50, Palette.Stone);
+            // Flour sacks slumped against the wall, each tied at the neck.
             for (int i = 0; i < 3; i++)
-                c.Ellipse(110 + i * 60, 590 - i * 10, 50, 70, Palette.Fog.Mix(Palette.Wood, 0.4f));
+            {
+                float x = 110 + i * 62, y = 590 - i * 10;
+                c.Shaded(Poly(x - 46, y + 60, x + 46, y + 60, x + 40, y - 30, x + 14, y - 62, x - 14, y - 62, x - 40, y - 30), new(x - 46, 0), Rgb.Hex("#cbbd9c"), new(x + 46, 0), Rgb.Hex("#7d705a"));
+                c.Line(x - 14, y - 58, x + 14, y - 58, 5, Palette.Wood);
+                c.Polygon(Poly(x - 8, y - 62, x + 8, y - 62, x + 12, y - 80, x - 12, y - 80), Rgb.Hex("#a89a7c"));
+            }
             c.Rect(520, 420, 160, 12, Palette.WoodLight);
             for (int i = 0; i < 4; i++)
                 c.Rect(530 + i * 36, 380, 26, 40, Palette.StoneLight);
