@@ -144,11 +144,14 @@ public static class DesktopGame
     }
 
     // The language asked for on the command line becomes the player's choice, as the settings screen would make it.
+    // It is set even when the settings already name it: the texts follow the stored preference, which may say
+    // otherwise or be missing, so only setting it again makes both agree.
     private static void SaveSettings(LangCode? language)
     {
         var settings = SettingsManager.Instance;
-        if (language is { } lang && settings.LanguageCode != lang)
+        if (language is { } lang)
             settings.SetLanguage(lang);
-        settings.SaveData();
+        else
+            settings.SaveData();
     }
 }

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Lantern.Game.Player;
+using Lantern.Game.Sheets;
+
+namespace Lantern.Desktop.Tests.Hosting;
+
+/// <summary>The language asked for on the command line wins over whatever the data folder holds.</summary>
+public sealed class LanguageOptionTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-language-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static GameProcess.Result Run(string data, string language) =>
+        GameProcess.Run(["--headless", "--data-dir", data, "--language", language, "--frames", "30"]);
+
+    // the settings file is there → the preferences are there (holding the other language)
+    public static TheoryData<bool, bool> Folders => new()
+    {
+        { true, true },
+        { true, false },
+        { false, true },
+        { false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Folders))]
+    public void The_language_asked_for_is_the_one_played_and_stored(bool settingsThere, bool preferencesThere)
+    {
+        string data = Path.Combine(_dir, "data");
+        // An earlier English game; the preferences then come to say Russian, or are lost, and so may the settings.
+        Assert.Equal(0, Run(data, "en").ExitCode);
+        string preferences = Path.Combine(data, "Preferences.json");
+        string settings = Path.Combine(data, PlayerManager.FolderName, SettingsManager.FileName);
+        if (preferencesThere)
+            StoreLanguage(preferences, LangCode.ru);
+        else
+            DeleteWithBackup(preferences);
+        if (!settingsThere)
+            DeleteWithBackup(settings);
+
+        var r = Run(data, "en");
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        Assert.Equal((int)LangCode.en, StoredLanguage(preferences));
+        Assert.Equal((int)LangCode.en, SettingsLanguage(data, settings));
+    }
+
+    private static int StoredLanguage(string preferences) =>
+        JsonNode.Parse(File.ReadAllText(preferences))![LocalizationPrefs.PREFS_LANG_KEY]!["value"]!.GetValue<int>();
+
+    private static void StoreLanguage(string preferences, LangCode language)
+    {
+        var json = JsonNode.Parse(File.ReadAllText(preferences))!;
+        json[LocalizationPrefs.PREFS_LANG_KEY]!["value"] = (int)language;
+        File.WriteAllText(preferences, json.ToJsonString());
+        File.Delete(preferences + ".bak");
+    }
+
+    private static int SettingsLanguage(string data, string settings)
+    {
+        using var cipher = new SaveCipher(Path.GetFullPath(data), CipherSettings.Default);
+        return JsonDocument.Parse(cipher.Decrypt(File.ReadAllText(settings))).RootElement.GetProperty("_languageCode").GetInt32();
+    }
+
+    private static void DeleteWithBackup(string path)
+    {
+        File.Delete(path);
+        File.Delete(path + ".bak");
+    }
+}
