@@ -23,9 +23,12 @@ namespace Lantern.Desktop.Hosting;
 /// <summary>Sets the game up for the options given and runs it to the end.</summary>
 public static class DesktopGame
 {
+    /// <summary>The seed of a development scene started without one, so it shows the same thing every time.</summary>
+    public const int DevelopmentSceneSeed = 1;
+
     public static int Run(DesktopOptions options, Stopwatch sinceStart)
     {
-        if (options.Seed is { } seed)
+        if ((options.Seed ?? (options.Scene is null ? null : DevelopmentSceneSeed)) is { } seed)
             GameRandom.Seed(seed);
         // One spelling of the folder, whatever the command line said ("/x/s/", a link): the saves' key is made from it.
         string givenDataDir = options.DataDir ?? DataFolder.Resolve([]);

@@ -18,7 +18,7 @@ public sealed class TypingWindowTests : IDisposable
             Assert.Fail("No X screen: DISPLAY is not set. Run the tests with 'bash scripts/test.sh', which starts Xvfb.");
         string shot = Path.Combine(_dir, "typing.png");
         var r = GameProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--scene", TypingShowcase.SceneName,
-            "--seed", "5", "--frames", "45", "--screenshot", shot]);
+            "--language", "ru", "--seed", "5", "--frames", "45", "--screenshot", shot]);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         var png = PngImage.Read(shot);
         var fit = Letterbox.Fit(new Vector2(png.Width, png.Height));
