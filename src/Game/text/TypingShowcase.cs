@@ -17,7 +17,7 @@ public static class TypingShowcase
     public const string SceneName = "TypingShowcase";
 
     /// <summary>The texts of the scene in one language: its title, the narration and a caption and line per other type.</summary>
-    public sealed record Texts(string Title, string Narration, (string Type, string Caption, string Text)[] Lines);
+    public sealed record Texts(string Title, string Narration, IReadOnlyList<(string Type, string Caption, string Text)> Lines);
 
     public static readonly Texts Russian = new(
         "Печать текста",

@@ -35,7 +35,6 @@ public sealed class GameStateTests : FreshGameState
         ["Lantern.Game.Player.CipherSettings.Build"] = "the build's cipher settings, read once from the embedded file",
         ["Lantern.Game.Quests.PictureFiles.Extensions"] = "the picture file extensions read from the art folder",
         ["Lantern.Game.Sheets.WorksheetIds.Unread"] = "the worksheet ids the builder skips",
-        ["Lantern.Game.Text.TypingShowcase.Lines"] = "the lines of the typing showcase",
         ["Lantern.Game.UI.UIStrings.Texts"] = "the built-in texts of the screens' own controls",
     };
 
