@@ -28,6 +28,9 @@ public sealed class PopUpHealth : RefillPopUp
     /// <summary>Whether opening is held back (the first moments after a deadly sub-quest).</summary>
     public bool IsBlocked => _blockShow;
 
+    /// <summary>While this says so the pop-up does not open by itself (the death screen waits for the text of the deadly sub-quest).</summary>
+    public Func<bool>? Held { get; set; }
+
     /// <summary>Videos watched towards the next refill (kept across restarts).</summary>
     public static int CountShowedAds
     {
@@ -43,7 +46,7 @@ public sealed class PopUpHealth : RefillPopUp
     public void OpenWindow()
     {
         var p = Player;
-        if (p.Death && p.Health < p.LimitHealth && !_blockShow)
+        if (p.Death && p.Health < p.LimitHealth && !_blockShow && Held?.Invoke() != true)
         {
             if (!SetFields())
                 return;

@@ -8,7 +8,10 @@ using Lantern.Game.UI;
 
 namespace Lantern.Game.Inventory;
 
-/// <summary>Announces every item the player receives, newest first; each press shows the one before it.</summary>
+/// <summary>
+/// Announces every item the player receives, newest first; each press shows the one before it. An item found in a
+/// sub-quest is announced once the sub-quest's text has been shown, never over the text on its way.
+/// </summary>
 public sealed class PopUpNewItem : Component
 {
     public const string View = "NewItem";
@@ -30,9 +33,12 @@ public sealed class PopUpNewItem : Component
 
     public bool IsOpen => World.UI.IsShown(UIFramework.PopUps, View);
 
+    /// <summary>While this says so, items received wait to be announced (the quest screen is telling what found them).</summary>
+    public Func<bool>? Held { get; set; }
+
     public void OpenWindow(PurchaseSpec spec, ResultPurchase result)
     {
-        if (!_items.OnBuy(spec, result))
+        if (!_items.OnBuy(spec, result) || Held?.Invoke() == true)
             return;
         ShowTop();
         World.UI.Show(UIFramework.PopUps, View);
@@ -54,6 +60,15 @@ public sealed class PopUpNewItem : Component
     {
         _items.Clear();
         World.UI.Hide(UIFramework.PopUps, View);
+    }
+
+    protected override void Update()
+    {
+        if (_items.Count > 0 && !IsOpen && Held?.Invoke() != true)
+        {
+            ShowTop();
+            World.UI.Show(UIFramework.PopUps, View);
+        }
     }
 
     protected override void Start()

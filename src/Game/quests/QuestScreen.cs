@@ -212,6 +212,7 @@ public static class QuestScreen
             _ending = ending,
             _actionsBottom = ActionsBottom,
         });
+        death.Held = () => controller.IsTelling;
         skip.PointerDown += e =>
         {
             e.Handled = true;

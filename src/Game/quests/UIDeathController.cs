@@ -10,8 +10,9 @@ using Lantern.Game.UI;
 namespace Lantern.Game.Quests;
 
 /// <summary>
-/// Blocks the quest screen while the player is dead: the block window covers it at once and, after a while, the
-/// health pop-up is offered; the block goes as soon as the player lives again.
+/// Blocks the quest screen while the player is dead: the block window covers it once the player has read how they
+/// died (at once when the death comes from a minigame) and, after a while, the health pop-up is offered; the block
+/// goes as soon as the player lives again.
 /// </summary>
 public sealed class UIDeathController : Component
 {
@@ -26,11 +27,23 @@ public sealed class UIDeathController : Component
     /// <summary>Seconds before the health pop-up is offered.</summary>
     public float _delay { get; set; } = 15f;
 
+    /// <summary>
+    /// While this says so the block waits (the quest screen is still telling the deadly sub-quest); the quest screen
+    /// opens it once the text is shown.
+    /// </summary>
+    public Func<bool>? Held { get; set; }
+
     public bool IsBlocking => World.UI.IsShown(UIFramework.Main, BlockView);
+
+    /// <summary>The player died in the sub-quest being told: the block comes once its text is shown.</summary>
+    public bool IsWaiting { get; private set; }
 
     public void OpenBlockWindow()
     {
         if (!SceneObject.Active)
+            return;
+        IsWaiting = Held?.Invoke() == true;
+        if (IsWaiting)
             return;
         Log.Info("UIDeathController openWindow");
         if (_text is not null)
@@ -66,6 +79,8 @@ public sealed class UIDeathController : Component
 
     public void CloseBlockWindow()
     {
+        if (!PlayerManager.Instance.Player.Death)
+            IsWaiting = false;
         if (IsBlocking && !PlayerManager.Instance.Player.Death)
         {
             CancelScheduled(nameof(ForceOpenPopUp));

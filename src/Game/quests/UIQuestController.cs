@@ -79,6 +79,12 @@ public sealed partial class UIQuestController : Component, IQuestScreen
 
     public QuestScreenPhase Phase { get; private set; } = QuestScreenPhase.Waiting;
 
+    /// <summary>
+    /// The sub-quest's text is still to come or being typed. What the sub-quest brought (a found item, a death)
+    /// waits for it to be read: the screen opens the death block itself once the text is shown.
+    /// </summary>
+    public bool IsTelling => Phase is QuestScreenPhase.Waiting or QuestScreenPhase.Typing;
+
     private static PlayerSpec Player => PlayerManager.Instance.Player;
 
     private UIFramework UI => World.UI;
@@ -178,6 +184,7 @@ public sealed partial class UIQuestController : Component, IQuestScreen
                 break;
         }
 
+        Phase = QuestScreenPhase.Ready;
         UI.Hide(UIFramework.Main, SkipTypingView);
         SetActions();
         var player = Player;
@@ -206,7 +213,6 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         // death block then says what happens, and the minigame comes back with the player.
         if (_quest.IsMiniGame && _miniGameNote is not null && !player.Death)
             _miniGameNote.Visible = true;
-        Phase = QuestScreenPhase.Ready;
     }
 
     /// <summary>Fills and shows a view per action of the sub-quest; the rest are hidden.</summary>
@@ -303,6 +309,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
 
     /// <summary>The main button is shown and takes input.</summary>
     public bool IsMainButtonActive => UI.IsShown(UIFramework.Main, MainButtonView) && _mainBtn.Interactable;
+
+    // No letter is typed under a pop-up: the typing waits until the player has closed it.
+    protected override void Update() => _description.Paused = UI.AnyShown(UIFramework.PopUps);
 
     protected override void Start()
     {

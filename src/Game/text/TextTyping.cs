@@ -73,6 +73,12 @@ public sealed class TextTyping : Component
         set => _audio = value;
     }
 
+    /// <summary>
+    /// While true the typing stands still where it is (something covers the text, and no letter should be typed
+    /// unseen); the letters already reached finish appearing.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>True once the text has been typed and the completion callbacks have run; false again after <see cref="SetText(string)"/>.</summary>
     public bool EndTyping => endTyping;
 
@@ -270,7 +276,8 @@ public sealed class TextTyping : Component
                 return;
             }
 
-            Advance(dt);
+            if (!Paused)
+                Advance(dt);
         }
 
         AdvanceEffects(dt);

@@ -31,23 +31,27 @@ public sealed class HealthPopUpTests
 
         rig.Choose(3);
         rig.Host.Advance(0.5f);
-        Assert.True(rig.Parts.Death.IsBlocking);
+        // The death screen waits for the text of the deadly sub-quest, and the pop-up waits with it.
+        Assert.False(rig.Parts.Death.IsBlocking);
         Assert.True(Health(rig).IsBlocked);
+        Assert.False(rig.IsShown(PopUpHealth.Window));
+        rig.Host.Advance(1.6f);
+        rig.Platform.Clock.Advance(TimeSpan.FromMinutes(5));
+        rig.Host.Advance(1.1f);
+        Assert.False(rig.IsShown(PopUpHealth.Window));
+        rig.Settle();
+        Assert.True(rig.Parts.Death.IsBlocking);
         Assert.False(rig.IsShown(PopUpHealth.Window));
 
         switch (opener)
         {
             case "a player change":
-                rig.Host.Advance(1.6f);
-                Assert.False(rig.IsShown(PopUpHealth.Window));
                 // One unit of health comes back (12 an hour), and the player record says so.
                 rig.Platform.Clock.Advance(TimeSpan.FromMinutes(5));
                 rig.Host.Advance(1.1f);
                 break;
             case "the death screen's own opening":
                 // The death screen offers the pop-up a while after its text has been read.
-                rig.Settle();
-                Assert.False(rig.IsShown(PopUpHealth.Window));
                 rig.Host.Advance(15f);
                 break;
             default:

@@ -44,10 +44,10 @@ public sealed class QuestScreenTests
         Assert.Equal(1, rig.Player.Purchaser.GetCountPurchase("Key"));
         Assert.True(rig.Log.Contains("Press action: Quest_0_0.Light"));
         Assert.True(rig.Log.Contains("Invoke action: Quest_0_0.Light to open subQuest: Quest_0_1"));
-        // The gift is announced, and the new sub-quest's single action follows its text.
+        // The new sub-quest's single action follows its text, and the gift is announced then.
+        rig.Settle();
         Assert.True(rig.IsShown("NewItem"));
         rig.Press(InputAction.Back);
-        rig.Settle();
         Assert.Equal([1], rig.ActiveActions);
         Assert.Equal("Quest_0_1", rig.Quest.Quest.Id);
         Assert.Contains("Title of Quest_0_1", rig.Host.DrawnText);
@@ -99,8 +99,10 @@ public sealed class QuestScreenTests
 
         rig.Choose(3);
         Assert.True(rig.Player.Death);
-        Assert.True(rig.Parts.Death.IsBlocking);
+        // The block comes once the player has read how they died.
+        Assert.False(rig.Parts.Death.IsBlocking);
         rig.Settle();
+        Assert.True(rig.Parts.Death.IsBlocking);
         Assert.Empty(rig.ActiveActions);
         rig.Host.Advance(15f);
         Assert.True(rig.IsShown(PopUpHealth.Window));
