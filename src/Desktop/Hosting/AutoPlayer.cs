@@ -116,7 +116,8 @@ public sealed class AutoPlayer : Component
             return;
         }
 
-        if (player.Death)
+        // The death block comes once the text of the deadly sub-quest is read; until then it is read as any other.
+        if (player.Death && !quest.IsTelling)
         {
             // First the ways back the death block offers (its "What now?" is the confirm key), then the wait.
             if (!_askedForRefill)
