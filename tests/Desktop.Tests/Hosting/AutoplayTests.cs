@@ -54,7 +54,7 @@ public sealed partial class AutoplayTests : IDisposable
     [Fact]
     public void Autoplay_refills_through_the_pop_ups_as_a_player_would()
     {
-        var run = Play("refills", 3, 2000);
+        var run = Play("refills", 5, 2000);
 
         Assert.Equal(0, run.Exit);
         Assert.Matches(LastLine(), run.Last);
