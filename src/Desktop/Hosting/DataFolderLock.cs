@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 using Lantern.Engine.Logging;
@@ -16,7 +17,7 @@ public sealed class DataFolderLock : IDisposable
 
     // The errors of an exclusive open that another process holds: EWOULDBLOCK on Unix, the sharing and lock
     // violations on Windows.
-    private static readonly int[] HeldErrors = [11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021)];
+    private static readonly FrozenSet<int> HeldErrors = new[] { 11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021) }.ToFrozenSet();
 
     private readonly FileStream? _stream;
 

@@ -54,6 +54,7 @@ public static class GameState
         SettingsManager.Reset();
         PlayerSpec.ResetStory();
         AES.Reset();
+        SaveStatus.Reset();
 
         // Texts: the translations, the spreadsheet connector and the typing of texts.
         Localization.Reset();

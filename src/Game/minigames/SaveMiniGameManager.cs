@@ -37,11 +37,13 @@ public sealed class SaveMiniGameManager
         {
             value.TimeSave = GamePlatform.Clock.UtcNow;
             EncipheredFile.Write(PathSave, JsonSerializer.SerializeToUtf8Bytes(ToFile(value), MiniGameSaveJsonContext.Default.SaveMiniGameFile));
+            SaveStatus.Succeeded(SaveStatus.MiniGame);
             return true;
         }
         catch (Exception e)
         {
             Log.Error($"[SaveMiniGameManager] Could not save the minigame progress to {PathSave}: {e.GetType().Name}: {e.Message}");
+            SaveStatus.Failed(SaveStatus.MiniGame, e, () => SaveMiniGame(value));
             return false;
         }
     }
@@ -49,6 +51,8 @@ public sealed class SaveMiniGameManager
     /// <summary>Deletes the progress, with the previous copy the atomic write keeps, so a later load finds none.</summary>
     public void DeleteSave()
     {
+        // A progress that failed to save is no longer wanted either.
+        SaveStatus.Succeeded(SaveStatus.MiniGame);
         foreach (string path in new[] { PathSave, AtomicFile.BackupPath(PathSave), AtomicFile.TempPath(PathSave) })
         {
             try

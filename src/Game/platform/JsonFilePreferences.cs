@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Lantern.Engine.Logging;
 using Lantern.Game.Common;
+using Lantern.Game.Player;
 
 namespace Lantern.Game.Platform;
 
@@ -68,10 +69,12 @@ public sealed class JsonFilePreferences : IPreferences
         try
         {
             AtomicFile.WriteAllBytes(Path, Serialize());
+            SaveStatus.Succeeded(SaveStatus.Preferences);
         }
         catch (Exception e)
         {
             Log.Error($"[Preferences] could not write {Path}: {e.Message}");
+            SaveStatus.Failed(SaveStatus.Preferences, e, Save);
         }
     }
 

@@ -47,8 +47,8 @@ public sealed class PlayerManager
     public void SetFromConfigs(PlayerConfig.Data data) => _player.SetFromConfig(data);
 
     /// <summary>
-    /// Writes the player file atomically. A failure is logged and the state stays in memory; the next change
-    /// tries again.
+    /// Writes the player file atomically. A failure is logged and reported to <see cref="SaveStatus"/> (the player
+    /// sees a warning, and the save is retried); the state stays in memory.
     /// </summary>
     public void SaveData()
     {
@@ -63,10 +63,12 @@ public sealed class PlayerManager
         {
             path = PathPlayerManager;
             EncipheredFile.Write(path, Serialize(_player));
+            SaveStatus.Succeeded(SaveStatus.Player);
         }
         catch (Exception e)
         {
             Log.Error($"PlayerManger file PlayerManager at path {path} generated exception {e}.");
+            SaveStatus.Failed(SaveStatus.Player, e, SaveData);
         }
 
         AnalyticsManager.UpdateProfile();

@@ -92,7 +92,7 @@ public sealed class SettingsManager
         SaveData();
     }
 
-    /// <summary>Writes the settings file atomically; a failure is logged and the settings stay in memory.</summary>
+    /// <summary>Writes the settings file atomically; a failure is logged and reported, and the settings stay in memory.</summary>
     public void SaveData()
     {
         string path = "";
@@ -101,10 +101,12 @@ public sealed class SettingsManager
             path = pathSettingsManager;
             EncipheredFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(this, SettingsJsonContext.Default.SettingsManager));
             Log.Info("Success save settings data");
+            SaveStatus.Succeeded(SaveStatus.Settings);
         }
         catch (Exception e)
         {
             Log.Error($"SettingsManager file SettingsManager at path {path} generated exception {e}.");
+            SaveStatus.Failed(SaveStatus.Settings, e, SaveData);
         }
     }
 

@@ -8,6 +8,7 @@ using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 using Lantern.Game.Quests;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Shell;
 
@@ -84,6 +85,9 @@ public static class MainScene
         // The invitation to allow notifications; the desktop needs no registration, so it has no view to show.
         scene.CreateObject("NotificationOffer").AddComponent(new NotificationOffer());
         scene.CreateObject("IntroFlag").AddComponent(new IntroFlagRecorder());
+
+        // Over everything, and taking no input: a save that fails is told without stopping the game.
+        UISaveWarning.Build(scene, root);
 
         bag.Clicked += inventory.Toggle;
         // The header stays over the minigame screens (their own bar lies under it), so a pay-out is seen landing.

@@ -44,6 +44,10 @@ public static class UIStrings
         ["Minutes"] = ("{0} мин", "{0} min"),
         ["HoursMinutes"] = ("{0} ч {1} мин", "{0} h {1} min"),
         ["Hours"] = ("{0} ч", "{0} h"),
+        ["SaveFailed"] = ("Не удаётся сохранить прогресс: {0}", "Progress cannot be saved: {0}"),
+        ["SaveFailedReadOnly"] = ("папка данных закрыта для записи", "the data folder cannot be written to"),
+        ["SaveFailedDiskFull"] = ("на диске нет места", "the disk is full"),
+        ["SaveRetrying"] = ("Игра пробует снова каждые несколько секунд.", "The game tries again every few seconds."),
     };
 
     /// <summary>The control text in the current language.</summary>
