@@ -9,8 +9,10 @@ namespace Lantern.Game.Sheets;
 /// </summary>
 public static class CellConvert
 {
-    private const NumberStyles IntegerStyle = NumberStyles.Integer;
-    private const NumberStyles FloatStyle = NumberStyles.Float | NumberStyles.AllowThousands;
+    // An integer is an optional sign and digits; a decimal has '.' as its only point. A comma is never a thousands
+    // separator: "5,5" is not 55.
+    private const NumberStyles IntegerStyle = NumberStyles.AllowLeadingSign;
+    private const NumberStyles FloatStyle = NumberStyles.Float;
 
     public static bool TryConvert<T>(string text, out T value)
     {

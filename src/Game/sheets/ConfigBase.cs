@@ -106,15 +106,21 @@ public static class ConfigBase
         }
     }
 
-    /// <summary>A float in any number style (sign, parentheses, thousands, exponent, currency); stops the build when it does not parse.</summary>
-    public static float AnyNumber(int index, int row, int col) => Number(index, row, col, NumberStyles.Any);
+    /// <summary>
+    /// The number style of every number cell: an optional sign, digits, '.' as the only decimal point and an exponent,
+    /// with white space around. Thousands separators, currency signs and parentheses are refused, so "5,5" stops the
+    /// build instead of reading as 55.
+    /// </summary>
+    public const NumberStyles NumberStyle = NumberStyles.Float;
+
+    /// <summary>A number cell read as a float; stops the build when it does not parse.</summary>
+    public static float AnyNumber(int index, int row, int col) => Number(index, row, col);
 
     /// <summary>An any-style number truncated toward zero.</summary>
     public static int AnyInteger(int index, int row, int col) => Truncate(AnyNumber(index, row, col), index, row, col);
 
-    /// <summary>A float in the usual style (sign, digits, point, thousands, exponent); stops the build when it does not parse.</summary>
-    public static float PlainNumber(int index, int row, int col) =>
-        Number(index, row, col, NumberStyles.Float | NumberStyles.AllowThousands);
+    /// <summary>A number cell of a pair (an orb's value range); read as <see cref="AnyNumber"/> is.</summary>
+    public static float PlainNumber(int index, int row, int col) => Number(index, row, col);
 
     /// <summary>The error for one cell of a worksheet.</summary>
     public static ConfigBuildException Fault(int index, int row, int col, string reason, Exception? inner = null) =>
@@ -142,10 +148,10 @@ public static class ConfigBase
         return (int)t;
     }
 
-    private static float Number(int index, int row, int col, NumberStyles style)
+    private static float Number(int index, int row, int col)
     {
         string text = Text(index, row, col);
-        if (!float.TryParse(text, style, CultureInfo.InvariantCulture, out float value))
+        if (!float.TryParse(text, NumberStyle, CultureInfo.InvariantCulture, out float value))
             throw Fault(index, row, col, text is "" or "null" ? "empty cell where a number is needed" : $"\"{text}\" is not a number");
         return value;
     }

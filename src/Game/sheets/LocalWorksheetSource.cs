@@ -31,20 +31,61 @@ public static class LocalWorksheetSource
                 worksheet.listId.ToString(CultureInfo.InvariantCulture) + "-" + worksheet.listName + ".csv",
                 "worksheet file"));
 
-    /// <summary>The rows of a worksheet's CSV file.</summary>
+    /// <summary>A worksheet file larger than this is refused: the story's largest is about a hundred kilobytes.</summary>
+    public const int MaxWorksheetBytes = 32 * 1024 * 1024;
+
+    /// <summary>
+    /// The rows of a worksheet's CSV file. The file must be UTF-8 (a byte-order mark is fine) without NUL characters:
+    /// anything else is refused with the worksheet, line and column of the first bad byte.
+    /// </summary>
     public static List<List<string>> ReadRows(string folder, string docName, WorksheetTemplate worksheet)
     {
         string path = WorksheetPath(folder, docName, worksheet);
         if (!File.Exists(path))
             throw new SheetQueryException($"{path} not found (listed in {Settings.DocumentsFileName})");
+        string where = $"worksheet {worksheet.listName} ({path})";
         try
         {
-            return Csv.Parse(File.ReadAllText(path, System.Text.Encoding.UTF8));
+            if (new FileInfo(path).Length > MaxWorksheetBytes)
+                throw new FormatException($"larger than {MaxWorksheetBytes / (1024 * 1024)} MB");
+            return Csv.Parse(StrictText(File.ReadAllBytes(path)));
         }
         catch (FormatException e)
         {
-            throw new SheetQueryException($"{path}: {e.Message}", e);
+            throw new SheetQueryException($"{where}: {e.Message}", e);
         }
+    }
+
+    /// <summary>UTF-8 bytes to text; throws <see cref="FormatException"/> naming the line and column of a byte that is not UTF-8 or of a NUL.</summary>
+    public static string StrictText(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+            bytes = bytes[3..];
+        var chars = new char[bytes.Length];
+        var status = System.Text.Unicode.Utf8.ToUtf16(bytes, chars, out int read, out int written, replaceInvalidSequences: false);
+        var text = chars.AsSpan(0, written);
+        if (status != System.Buffers.OperationStatus.Done)
+        {
+            var (line, column) = Position(text, text.Length);
+            throw new FormatException($"line {line}, column {column}: the byte 0x{bytes[read]:X2} is not UTF-8 (save the sheet as UTF-8)");
+        }
+
+        int nul = text.IndexOf('\0');
+        if (nul >= 0)
+        {
+            var (line, column) = Position(text, nul);
+            throw new FormatException($"line {line}, column {column}: a NUL character");
+        }
+
+        return new string(text);
+    }
+
+    // The 1-based line and column of the character at an index.
+    private static (int Line, int Column) Position(ReadOnlySpan<char> text, int index)
+    {
+        var before = text[..index];
+        int lastBreak = before.LastIndexOf('\n');
+        return (before.Count('\n') + 1, index - lastBreak);
     }
 
     /// <summary>The cells of a worksheet as the query parser makes them from the service's answer.</summary>

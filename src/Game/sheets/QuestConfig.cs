@@ -98,7 +98,7 @@ public static class QuestConfig
             string[] parts = piece.Split('\'');
             if (parts.Length == 2)
             {
-                if (!float.TryParse(parts[1], NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.InvariantCulture, out float count))
+                if (!float.TryParse(parts[1], ConfigBase.NumberStyle, CultureInfo.InvariantCulture, out float count))
                     throw new FormatException($"item count \"{parts[1]}\" of \"{parts[0]}\" is not a number");
                 items.Add(new ConfigItem(parts[0], (int)MathF.Truncate(count)));
             }

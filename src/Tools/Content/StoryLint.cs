@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Sheets;
@@ -209,7 +210,37 @@ public static class StoryLint
         var player = holder.PlayerData;
         if (player.Health <= 0 || player.HealthLimit < player.Health || player.EnergyLimit < player.Energy)
             report.Error("Player", "starting health must be above 0 and within its limit, energy within its limit");
+        ReplacementCharacters(holder, report);
         return report;
+    }
+
+    /// <summary>
+    /// Warns of every text of the record that holds U+FFFD, the mark a reader leaves for bytes that were not UTF-8: a
+    /// sheet saved in another encoding and pasted back, say. Each is named by its place in the record.
+    /// </summary>
+    public static void ReplacementCharacters(ConfigHolder holder, LintReport report)
+    {
+        using var json = JsonDocument.Parse(CompressTextUtility.ToJson(holder));
+        Walk(json.RootElement, "");
+
+        void Walk(JsonElement element, string path)
+        {
+            switch (element.ValueKind)
+            {
+                case JsonValueKind.Object:
+                    foreach (var p in element.EnumerateObject())
+                        Walk(p.Value, path.Length == 0 ? p.Name : path + "." + p.Name);
+                    break;
+                case JsonValueKind.Array:
+                    int i = 0;
+                    foreach (var item in element.EnumerateArray())
+                        Walk(item, $"{path}[{i++}]");
+                    break;
+                case JsonValueKind.String when element.GetString() is { } text && text.Contains('\uFFFD'):
+                    report.Warning(path, $"the text \"{text}\" holds U+FFFD, the mark of bytes that were not UTF-8");
+                    break;
+            }
+        }
     }
 
     /// <summary>Sub-quests no path of actions and opened quests leads to from the first one.</summary>

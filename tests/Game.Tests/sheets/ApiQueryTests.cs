@@ -57,7 +57,9 @@ public class ApiQueryTests
 
             Assert.Equal(1.5f, API.GetValue<float>(Doc, 1, 1, 0));
             Assert.True(API.IsValueOfType<float>(Doc, 1, 1, 0));
-            Assert.Equal(15f, API.GetValue<float>(Doc, 2, 1, 0));
+            // A comma is no point and no thousands separator either: "1,5" is not a number (it once read as 15).
+            Assert.False(API.IsValueOfType<float>(Doc, 2, 1, 0));
+            Assert.Equal(0f, API.GetValue<float>(Doc, 2, 1, 0));
         }
         finally
         {

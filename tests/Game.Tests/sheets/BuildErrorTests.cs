@@ -17,6 +17,9 @@ public class BuildErrorTests
     [InlineData("0,-2,1.9,img_a", "0,-2,lots,img_a", "F2", "\"lots\"")]
     [InlineData("10,-2,1.9", "1O,-2,1.9", "D2", "\"1O\"")]
     [InlineData("key'3|coin", "key'x", "H2", "\"x\"")]
+    [InlineData("10,-2,1.9", "\"5,5\",-2,1.9", "D2", "\"5,5\"")]
+    [InlineData("0,-2,1.9,img_a", "0,-2,(3),img_a", "F2", "\"(3)\"")]
+    [InlineData("key'3|coin", "\"key'1,5|coin\"", "H2", "\"1,5\"")]
     public void A_bad_number_in_a_quest_names_its_cell(string from, string to, string cell, string reason)
     {
         var e = Fails(() => QuestConfig.GetSubData(SectionReaderTests.QuestWs), (SectionReaderTests.QuestWs, "Quest_T", SectionReaderTests.Quest.Replace(from, to)));

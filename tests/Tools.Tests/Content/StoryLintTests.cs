@@ -72,6 +72,19 @@ public class StoryLintTests
     }
 
     [Fact]
+    public void A_text_holding_the_mark_of_bytes_that_were_not_utf8_is_a_warning_naming_its_place()
+    {
+        var story = Story(Sub("Quest_0_0", []));
+        int at = story.Localization.FindIndex(l => l.Key == "Quest_0_0.Title");
+        story.Localization[at] = new LocalizationHolder("Quest_0_0.Title", "The door", "\uFFFD\uFFFD\uFFFD\uFFFD\uFFFD");
+
+        var findings = StoryLint.Check(story, "/nonexistent-art").Findings.Where(f => f.Message.Contains("U+FFFD")).ToList();
+
+        var finding = Assert.Single(findings);
+        Assert.Equal((LintSeverity.Warning, $"_localization[{at}]._ru"), (finding.Severity, finding.Where));
+    }
+
+    [Fact]
     public void Missing_pictures_are_errors()
     {
         var report = StoryLint.Check(Story(Sub("Quest_0_0", [])), "/nonexistent-art");
