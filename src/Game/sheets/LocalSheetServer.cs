@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Net;
 using System.Text;
@@ -8,14 +9,21 @@ namespace Lantern.Game.Sheets;
 /// <summary>
 /// Answers the spreadsheet service's requests on the loopback interface from the CSV sheets of a folder, in the
 /// service's wrapped JSON form, so the real download path can run without the network. It listens on 127.0.0.1
-/// only and stops by itself when its time is up.
+/// only and stops by itself when its time is up. Requests are answered side by side, each within its own time
+/// limit, so a client that never reads its answer holds up no one else.
 /// </summary>
 public sealed class LocalSheetServer : IDisposable
 {
+    /// <summary>How many requests are answered at once; a further one waits for a free place.</summary>
+    public const int MaxConcurrent = 16;
+
     private readonly string _folder;
     private readonly HttpListener _listener = new();
     private readonly CancellationTokenSource _stop = new();
+    private readonly SemaphoreSlim _places = new(MaxConcurrent);
+    private readonly ConcurrentDictionary<Task, bool> _answering = new();
     private Task? _loop;
+    private int _answered;
 
     public LocalSheetServer(string folder, int port)
     {
@@ -29,7 +37,10 @@ public sealed class LocalSheetServer : IDisposable
     public string BaseUrl => $"http://127.0.0.1:{Port.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>Requests answered so far.</summary>
-    public int Answered { get; private set; }
+    public int Answered => Volatile.Read(ref _answered);
+
+    /// <summary>How long one request may take, from its arrival to the last byte of its answer; then it is cut off.</summary>
+    public TimeSpan RequestTimeLimit { get; init; } = TimeSpan.FromSeconds(30);
 
     /// <summary>Starts answering; the server stops after <paramref name="lifetime"/>.</summary>
     public void Start(TimeSpan lifetime)
@@ -49,8 +60,12 @@ public sealed class LocalSheetServer : IDisposable
         _loop = Task.Run(Loop);
     }
 
-    /// <summary>Blocks until the server has stopped (its time ran out or it was disposed).</summary>
-    public void Wait() => _loop?.Wait();
+    /// <summary>Blocks until the server has stopped (its time ran out or it was disposed) and its last answers are done.</summary>
+    public void Wait()
+    {
+        _loop?.Wait();
+        Task.WaitAll(_answering.Keys.ToArray(), RequestTimeLimit + TimeSpan.FromSeconds(5));
+    }
 
     public void Dispose()
     {
@@ -58,6 +73,7 @@ public sealed class LocalSheetServer : IDisposable
         try
         {
             _loop?.Wait(TimeSpan.FromSeconds(5));
+            Task.WaitAll(_answering.Keys.ToArray(), TimeSpan.FromSeconds(5));
         }
         catch (AggregateException)
         {
@@ -102,24 +118,40 @@ public sealed class LocalSheetServer : IDisposable
 
     private async Task Loop()
     {
-        while (!_stop.IsCancellationRequested)
+        var token = _stop.Token;
+        while (!token.IsCancellationRequested)
         {
             HttpListenerContext ctx;
             try
             {
-                ctx = await _listener.GetContextAsync().WaitAsync(_stop.Token).ConfigureAwait(false);
+                ctx = await _listener.GetContextAsync().WaitAsync(token).ConfigureAwait(false);
+                await _places.WaitAsync(token).ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
             {
                 return;
             }
 
-            Respond(ctx);
+            // Noted before it starts, so the one that ends at once is forgotten too.
+            var start = new Task<Task>(() => RespondAsync(ctx));
+            var answer = start.Unwrap();
+            _answering[answer] = true;
+            _ = answer.ContinueWith(done =>
+            {
+                _answering.TryRemove(done, out _);
+                _places.Release();
+            }, TaskScheduler.Default);
+            start.Start(TaskScheduler.Default);
         }
     }
 
-    private void Respond(HttpListenerContext ctx)
+    private async Task RespondAsync(HttpListenerContext ctx)
     {
+        // Past its time limit (or when the server stops) the connection is cut, which also ends a write that a client
+        // stopped reading.
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        limit.CancelAfter(RequestTimeLimit);
+        using var cut = limit.Token.Register(() => Abort(ctx));
         int status;
         string type, body;
         try
@@ -138,13 +170,28 @@ public sealed class LocalSheetServer : IDisposable
             ctx.Response.StatusCode = status;
             ctx.Response.ContentType = type + "; charset=utf-8";
             ctx.Response.ContentLength64 = bytes.Length;
-            ctx.Response.OutputStream.Write(bytes);
+            await ctx.Response.OutputStream.WriteAsync(bytes, limit.Token).ConfigureAwait(false);
+            // A write that the cut ended may return quietly: only an answer sent within the limit counts.
+            limit.Token.ThrowIfCancellationRequested();
             ctx.Response.Close();
-            Answered++;
+            Interlocked.Increment(ref _answered);
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or OperationCanceledException or InvalidOperationException)
         {
-            Log.Warning("[LocalSheetServer] answer not sent: " + e.Message);
+            Log.Warning("[LocalSheetServer] answer not sent: " + (limit.IsCancellationRequested ? $"cut off after {RequestTimeLimit.TotalSeconds:0.#} s" : e.Message));
+            Abort(ctx);
+        }
+    }
+
+    private static void Abort(HttpListenerContext ctx)
+    {
+        try
+        {
+            ctx.Response.Abort();
+        }
+        catch (Exception e) when (e is ObjectDisposedException or HttpListenerException or InvalidOperationException)
+        {
+            // Already closed.
         }
     }
 
