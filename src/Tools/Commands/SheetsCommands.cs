@@ -19,7 +19,31 @@ public sealed class SheetsCommands : IToolCommandGroup
             folder, port, seconds,
         };
         serve.SetAction(r => Serve(r.GetValue(folder)!, r.GetValue(port), r.GetValue(seconds), stdout));
-        return new Command("sheets", "a local stand-in for the spreadsheet service (development)") { serve };
+
+        var sheets = ToolOptions.Text("--sheets", "folder", "the sheets folder whose settings file is read", ContentCommands.DefaultSheets);
+        var identity = new Command("identity", "say where the authoring client identity comes from, without showing its secret") { sheets };
+        identity.SetAction(r => Identity(r.GetValue(sheets)!, stdout));
+        return new Command("sheets", "a local stand-in for the spreadsheet service (development)") { serve, identity };
+    }
+
+    private static int Identity(string folder, TextWriter stdout)
+    {
+        (OAuthClient Client, string Source) found;
+        try
+        {
+            found = SheetsClientIdentity.Resolve(Settings.Load(folder).OAuth);
+        }
+        catch (InvalidOperationException e)
+        {
+            throw new ToolException(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            throw new ToolException($"{folder}: the settings cannot be read: {e.Message}");
+        }
+
+        stdout.WriteLine($"client id {found.Client.ClientId}, secret set ({found.Client.ClientSecret.Length} characters), from {found.Source}");
+        return 0;
     }
 
     private static int Serve(string folder, int port, int seconds, TextWriter stdout)
