@@ -182,11 +182,14 @@ public static class CompressTextUtility
     };
 
     // The translations are most of a configuration's bytes, so their entries have a reader of their own; every
-    // other record is read by the generated reader.
+    // other record is read by the generated reader. Null entries of lists are left out, and a float too large for
+    // its type is refused, when reading.
     private static JsonSerializerOptions ReadingOptions()
     {
         var options = Options(indented: false);
         options.Converters.Add(new LocalizationHolderReader());
+        options.Converters.Add(new NullSkippingListReader());
+        options.Converters.Add(new FiniteFloatReader());
         return options;
     }
 

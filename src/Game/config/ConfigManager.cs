@@ -35,6 +35,9 @@ public static class ConfigManager
 
     private static ConfigHolder? _configHolder;
 
+    // The writable copy that the current record was read from; null when it came from the package.
+    private static string? _readPath;
+
     static ConfigManager() => CreateEvents();
 
     /// <summary>The current record; null until the first load. Never changed, only replaced.</summary>
@@ -90,43 +93,52 @@ public static class ConfigManager
 
     /// <summary>
     /// Reads and decodes the chosen copy into a new record; does not change the current one. A chosen copy that
-    /// cannot be read is logged and the packaged copy is read instead.
+    /// cannot be read is logged and the packaged copy is read instead; one that decodes but is not a whole
+    /// configuration (no quest "Quest_0" with its sub-quest "Quest_0_0") is set aside as well.
     /// </summary>
     public static ConfigHolder GetLoadedConfig()
     {
         Log.Info("LoadedConfig Version: " + GamePlatform.Preferences.GetString(LoadedConfigVersionKey, ""));
         string path = ChooseConfigPath();
+        if (path == PackagedPath())
+            return ReadPackaged();
         try
         {
-            return CompressTextUtility.Decode(ReadText(path));
+            var holder = CompressTextUtility.Decode(ReadText(path));
+            if (IsWhole(holder))
+            {
+                _readPath = path;
+                return holder;
+            }
+
+            Log.Error($"[ConfigManager] The configuration {path} is not whole: {NotWholeReason}; reading the packaged copy");
+            SetAside(path);
         }
         catch (Exception e)
         {
-            string packaged = PackagedPath();
-            if (path == packaged)
-            {
-                Log.Error($"[ConfigManager] The packaged configuration {packaged} cannot be read: {e.Message}; continuing with an empty one");
-                return new ConfigHolder();
-            }
-
             Log.Error($"[ConfigManager] The configuration {path} cannot be read: {e.Message}; reading the packaged copy");
-            try
-            {
-                return CompressTextUtility.Decode(ReadText(packaged));
-            }
-            catch (Exception e2)
-            {
-                Log.Error($"[ConfigManager] The packaged configuration {packaged} cannot be read: {e2.Message}; continuing with an empty one");
-                return new ConfigHolder();
-            }
+            if (e is ConfigDecodeException)
+                SetAside(path);
         }
+
+        return ReadPackaged();
     }
 
     /// <summary>Makes the chosen copy current and fills the texts from it; the managers are filled later.</summary>
     public static void LoadDefault()
     {
         onUpdateConfig.Invoke(GetLoadedConfig());
-        Localization.SetLanguage(Localization.CurrentLanguage);
+        try
+        {
+            Localization.SetLanguage(Localization.CurrentLanguage);
+        }
+        catch (Exception e) when (_readPath is { } path)
+        {
+            Log.Error($"[ConfigManager] The texts of the configuration {path} cannot be filled: {e.Message}; it is set aside and the packaged copy read");
+            SetAside(path);
+            onUpdateConfig.Invoke(ReadPackaged());
+            Localization.SetLanguage(Localization.CurrentLanguage);
+        }
     }
 
     /// <summary>
@@ -195,8 +207,7 @@ public static class ConfigManager
         }
 
         yield return null;
-        onUpdateConfig.Invoke(GetLoadedConfig());
-        UpdateManagers();
+        ApplyChosen();
         onNewConfigVersion.Invoke();
         onAllowSceneActivation.Invoke();
         GamePlatform.Preferences.SetString(LoadedConfigVersionKey, remote);
@@ -210,36 +221,55 @@ public static class ConfigManager
     public static IEnumerator LoadExistConfig()
     {
         yield return null;
-        onUpdateConfig.Invoke(GetLoadedConfig());
-        UpdateManagers();
+        ApplyChosen();
         onAllowSceneActivation.Invoke();
     }
 
-    /// <summary>Hands the sections of the current record to their managers, in a fixed order, with progress.</summary>
-    public static void UpdateManagers()
+    /// <summary>
+    /// Hands the sections of the current record to their managers, in a fixed order, with progress. A manager that
+    /// fails is logged and the rest are still filled; false when any failed.
+    /// </summary>
+    public static bool UpdateManagers()
     {
         var holder = _configHolder;
         if (holder is null)
         {
             Log.Error("[ConfigManager] No configuration to distribute");
-            return;
+            return false;
         }
 
         updateConfigProgress.Invoke(0f);
         // Quests come before the player, whose current quest and sub-quest are resolved when it is first loaded.
-        Step("quests", () => QuestManager.SetFromSerializedConfig(holder.QuestsSpec, holder.SubQuestsSpec), 0.25f);
-        Step("economy", () => MonetizationData.SetFromConfigHolder(holder.Monetization), 0.5f);
-        Step("items", () => InventoryManager.SetFromHolder(holder.ItemsSpec), 0.75f);
-        Step("player", () => DistributePlayer(holder.PlayerData.Copy()), 0.85f);
-        Step("minigames", () => MiniGamesManager.SetFromConfigHolder(holder.InspectBoxesSpec, holder.FightsSpec, holder.PaqSpec, holder.ComboMultiplierPaq), 0.95f);
-        Step("language", () => Localization.SetLanguage(Localization.CurrentLanguage), 1f);
+        bool whole = Step("quests", () => QuestManager.SetFromSerializedConfig(holder.QuestsSpec, holder.SubQuestsSpec), 0.25f);
+        whole &= Step("economy", () => MonetizationData.SetFromConfigHolder(holder.Monetization), 0.5f);
+        whole &= Step("items", () => InventoryManager.SetFromHolder(holder.ItemsSpec), 0.75f);
+        whole &= Step("player", () => DistributePlayer(holder.PlayerData.Copy()), 0.85f);
+        whole &= Step("minigames", () => MiniGamesManager.SetFromConfigHolder(holder.InspectBoxesSpec, holder.FightsSpec, holder.PaqSpec, holder.ComboMultiplierPaq), 0.95f);
+        whole &= Step("language", () => Localization.SetLanguage(Localization.CurrentLanguage), 1f);
         Log.Info("Update managers data from config");
+        return whole;
+    }
+
+    /// <summary>
+    /// Reads the chosen copy, makes it current and distributes it. A downloaded copy that fails its distribution is
+    /// set aside and the packaged copy is distributed instead, so the next start does not trip over it again.
+    /// </summary>
+    private static void ApplyChosen()
+    {
+        onUpdateConfig.Invoke(GetLoadedConfig());
+        if (UpdateManagers() || _readPath is not { } path)
+            return;
+        Log.Error($"[ConfigManager] The configuration {path} fails its distribution; it is set aside and the packaged copy applied");
+        SetAside(path);
+        onUpdateConfig.Invoke(ReadPackaged());
+        UpdateManagers();
     }
 
     /// <summary>Forgets the current record and restores the events and settings (tests; the player receiver stays).</summary>
     public static void Reset()
     {
         _configHolder = null;
+        _readPath = null;
         DownloadTimeout = TimeSpan.FromSeconds(30);
         ForcePackagedConfig = false;
         CreateEvents();
@@ -254,8 +284,9 @@ public static class ConfigManager
     }
 
     // A manager that fails is logged and the rest are still filled, so the main scene always opens.
-    private static void Step(string what, Action call, float progress)
+    private static bool Step(string what, Action call, float progress)
     {
+        bool done = true;
         try
         {
             call();
@@ -263,9 +294,45 @@ public static class ConfigManager
         catch (Exception e)
         {
             Log.Error($"[ConfigManager] Distributing {what} failed: {e}");
+            done = false;
         }
 
         updateConfigProgress.Invoke(progress);
+        return done;
+    }
+
+    private const string NotWholeReason = "it has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
+
+    /// <summary>Whether a record can start a game: it holds the first quest and its first sub-quest.</summary>
+    private static bool IsWhole(ConfigHolder holder) =>
+        holder.QuestsSpec.Any(q => q.ID == "Quest_0") && holder.SubQuestsSpec.Any(s => s.Id == "Quest_0_0");
+
+    private static ConfigHolder ReadPackaged()
+    {
+        _readPath = null;
+        string packaged = PackagedPath();
+        try
+        {
+            return CompressTextUtility.Decode(ReadText(packaged));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[ConfigManager] The packaged configuration {packaged} cannot be read: {e.Message}; continuing with an empty one");
+            return new ConfigHolder();
+        }
+    }
+
+    /// <summary>Moves a writable copy that cannot serve out of the way as "Config.txt.unreadable-&lt;UTC time&gt;", never deleting it.</summary>
+    private static void SetAside(string path)
+    {
+        try
+        {
+            AtomicFile.SetAside(path, GamePlatform.Clock.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[ConfigManager] Could not set {path} aside: {e.Message}");
+        }
     }
 
     /// <summary>
@@ -278,9 +345,8 @@ public static class ConfigManager
         // to inflate) makes it a failed download, never a stopped start.
         try
         {
-            var holder = CompressTextUtility.Decode(text);
-            if (!holder.QuestsSpec.Any(q => q.ID == "Quest_0") || !holder.SubQuestsSpec.Any(s => s.Id == "Quest_0_0"))
-                return "the downloaded configuration has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
+            if (!IsWhole(CompressTextUtility.Decode(text)))
+                return "the downloaded configuration is not whole: " + NotWholeReason;
         }
         catch (Exception e)
         {

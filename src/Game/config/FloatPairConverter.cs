@@ -20,9 +20,9 @@ public sealed class FloatPairConverter : JsonConverter<Vector2>
             bool isY = reader.ValueTextEquals("y");
             reader.Read();
             if (isX)
-                x = reader.GetSingle();
+                x = FiniteFloatReader.ReadFinite(ref reader);
             else if (isY)
-                y = reader.GetSingle();
+                y = FiniteFloatReader.ReadFinite(ref reader);
             else
                 reader.Skip();
         }

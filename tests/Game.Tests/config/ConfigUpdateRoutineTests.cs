@@ -174,6 +174,37 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         Assert.False(File.Exists(LocalPath));
     }
 
+    public static TheoryData<string, string, string> UnfitCopies => new()
+    {
+        // the writable copy's JSON, what the log says of it, the copy applied
+        { "{}", "is not whole", "packaged" },
+        { """{"_localization":[{"_key":"Marker","_en":"local"}],"_questsSpec":[{"_id":"Quest_0"}],"_subQuestsSpec":[{"_id":"Quest_0_0"}],"_playerData":{"Health":99}}""", "fails its distribution", "packaged" },
+        // Holes in the lists are left out at read: what remains is whole and is played.
+        { """{"_localization":[null,{"_key":"Marker","_en":"local"}],"_questsSpec":[null,{"_id":"Quest_0"}],"_subQuestsSpec":[{"_id":"Quest_0_0"},null]}""", "A null entry of a list of", "local" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnfitCopies))]
+    public void A_writable_copy_that_cannot_serve_is_set_aside_and_the_packaged_copy_starts_the_game(string json, string logged, string applied)
+    {
+        Given("1.0", "1.0.3", "1.0.3");
+        Platform.Files.WriteData("Config.txt", CompressTextUtility.Compress(json));
+        // A manager that trips over the copy's player data, as one might over any section it cannot take.
+        ConfigManager.PlayerDataReceiver = data => PlayerData.Add(data.Health == 99 ? throw new InvalidOperationException("no such player") : data);
+
+        using var log = Log.Capture();
+        ConfigManager.LoadDefault();
+        RunToEnd(ConfigManager.LoadConfig());
+
+        Assert.Equal(applied, AppliedMarker);
+        Assert.Equal(1, _allowed);
+        Assert.True(log.Messages.Any(m => m.Contains(logged, StringComparison.Ordinal)), string.Join("\n", log.Messages));
+        bool setAside = applied == "packaged";
+        Assert.Equal(!setAside, File.Exists(LocalPath));
+        Assert.Equal(setAside ? 1 : 0, Directory.GetFiles(Platform.Files.DataPath, "Config.txt.unreadable-*").Length);
+        Assert.NotEqual(99, PlayerData[^1].Health);
+    }
+
     [Fact]
     public void No_address_counts_as_a_failed_download()
     {

@@ -32,8 +32,8 @@ public class RecordReadersTests
         "\"_subQuestsSpec\":[{\"_x\":{},\"_actions\":[{\"_x\":[1],\"_results\":[{\"_x\":\"y\",\"_chance\":3}],\"_requiredItem\":[{\"id\":1,\"Id\":\"Box\"}]}]}]," +
         "\"_itemsSpec\":[{\"_x\":null,\"_cost\":4}],\"_inspectBoxesSpec\":[{\"_x\":true,\"_boxes\":[{\"_x\":{\"y\":[]},\"_ads\":1}]}]," +
         "\"_fightsSpec\":[{\"_x\":-1.5,\"_fieldSize\":{\"y\":5,\"z\":1,\"x\":6}}],\"_paqSpec\":[{\"_x\":\"\",\"_availableOrbs\":[{\"_x\":0,\"_type\":2}]}]}",
-        // a key given twice keeps its last value; null entries of lists stay
-        "{\"_subQuestsSpec\":[null,{\"_id\":\"a\",\"_id\":\"b\",\"_actions\":[null,{\"_results\":[{\"_chance\":1}],\"_results\":[]}]}],\"_questsSpec\":[{\"_subQuestsId\":[\"a\",null]}]}",
+        // a key given twice keeps its last value
+        "{\"_subQuestsSpec\":[{\"_id\":\"a\",\"_id\":\"b\",\"_actions\":[{\"_results\":[{\"_chance\":1}],\"_results\":[]}]}],\"_questsSpec\":[{\"_subQuestsId\":[\"a\"]}]}",
         // absent keys leave defaults
         "{\"_subQuestsSpec\":[{}],\"_fightsSpec\":[{}],\"_paqSpec\":[{}],\"_inspectBoxesSpec\":[{\"_boxes\":[{}]}],\"_itemsSpec\":[{}],\"_localization\":[{}]}",
         // enumerations keep numbers they do not name
@@ -83,5 +83,44 @@ public class RecordReadersTests
         Assert.True(e.Failure == ConfigDecodeFailure.NotConfigJson, what);
         // The position of the fault is named, so an author can find it in the file.
         Assert.Contains("BytePositionInLine", e.Message);
+    }
+}
+
+/// <summary>Where the game's reader is stricter than the generated one: holes in lists, and floats past their range.</summary>
+public sealed class RecordReaderHolesTests : FreshGameState
+{
+    [Fact]
+    public void Null_entries_of_lists_are_left_out_with_a_warning_each()
+    {
+        const string json = """
+            {"_localization":[null,{"_key":"K"}],"_questsSpec":[{"_id":"Q","_subQuestsId":["a",null]},null],
+             "_subQuestsSpec":[null,{"_id":"S","_actions":[null,{"_results":[null,{"_chance":1}],"_requiredItem":[null]}]}],
+             "_monetizationData":{"_countAdsHealthRefillKey":[null,"Quest_0"],"_countAdsHealthRefillValue":[2]}}
+            """;
+        using var log = Engine.Logging.Log.Capture();
+
+        var holder = CompressTextUtility.FromJson(Encoding.UTF8.GetBytes(json));
+
+        Assert.Equal(["K"], holder.Localization.Select(l => l.Key));
+        Assert.Equal(["a"], Assert.Single(holder.QuestsSpec).SubQuestsId);
+        var action = Assert.Single(Assert.Single(holder.SubQuestsSpec).Actions);
+        Assert.Equal([1], action.Results.Select(r => r.Chance));
+        Assert.Empty(action.RequiredItem);
+        Assert.Equal(2, holder.Monetization.CountAdsHealthRefill["Quest_0"]);
+        Assert.Equal(8, log.Messages.Count(m => m.StartsWith("[ConfigManager] A null entry of a list of ", StringComparison.Ordinal)));
+    }
+
+    // the JSON of a float too large for 32 bits, where it stands
+    [Theory]
+    [InlineData("""{"_fightsSpec":[{"_timeAttempt":1e39}]}""")]
+    [InlineData("""{"_paqSpec":[{"_fieldSize":{"x":6,"y":-3.5e38}}]}""")]
+    [InlineData("""{"comboMultiplierPAQ":[1.5,1e300]}""")]
+    [InlineData("""{"_monetizationData":{"_subscriptionSoftData":{"_multiplier":4e38}}}""")]
+    public void A_float_its_type_cannot_hold_is_a_read_error_not_a_later_crash(string json)
+    {
+        var e = Assert.Throws<ConfigDecodeException>(() => CompressTextUtility.FromJson(Encoding.UTF8.GetBytes(json)));
+
+        Assert.Equal(ConfigDecodeFailure.NotConfigJson, e.Failure);
+        Assert.Contains("is not a finite 32-bit number", e.Message);
     }
 }
