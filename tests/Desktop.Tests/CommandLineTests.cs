@@ -15,6 +15,23 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal("", r.Output);
     }
 
+    // the data folder given ("~" is a fresh folder holding the plain file "file"), words of the one line
+    [Theory]
+    [InlineData("~/file", "is a file, not a folder")]
+    [InlineData("~/file/data", "cannot be made")]
+    public void A_data_folder_that_cannot_be_one_exits_with_2_and_one_line(string folder, string words)
+    {
+        File.WriteAllText(Path.Combine(_data, "file"), "x");
+
+        var r = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", folder.Replace("~", _data)]);
+
+        Assert.Equal(2, r.ExitCode);
+        string line = Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Lantern: the data folder ", line);
+        Assert.Contains(words, line);
+        Assert.DoesNotContain("[Scene]", r.Output);
+    }
+
     [Fact]
     public void Help_lists_the_options_and_exits_cleanly()
     {

@@ -33,6 +33,12 @@ public static class DesktopGame
         // One spelling of the folder, whatever the command line said ("/x/s/", a link): the saves' key is made from it.
         string givenDataDir = options.DataDir ?? DataFolder.Resolve([]);
         string dataDir = DataFolder.Canonical(givenDataDir);
+        if (DataFolderProblem(dataDir) is { } problem)
+        {
+            Console.Error.WriteLine($"Lantern: {problem}");
+            return 2;
+        }
+
         using var folderLock = DataFolderLock.Take(dataDir);
         if (folderLock is null)
         {
@@ -144,6 +150,22 @@ public static class DesktopGame
         if (autoplay is not null)
             Console.WriteLine(autoplay.Summary());
         return 0;
+    }
+
+    /// <summary>Why the data folder cannot be used at all (a file stands there, it cannot be made); none when it can.</summary>
+    private static string? DataFolderProblem(string dataDir)
+    {
+        if (File.Exists(dataDir))
+            return $"the data folder {dataDir} is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {dataDir} cannot be made: {e.Message.ReplaceLineEndings(" ")}";
+        }
     }
 
     // The language asked for on the command line becomes the player's choice, as the settings screen would make it.

@@ -42,7 +42,7 @@ public sealed class AnalyticsCommands : IToolCommandGroup
             var info = new FileInfo(file);
             if (!info.Exists)
                 throw new ToolException($"{file}: missing file (the quests of the funnel come from the configuration; give --config <file>)");
-            return CompressTextUtility.Decode(Encoding.UTF8.GetString(File.ReadAllBytes(file)));
+            return CompressTextUtility.Decode(Encoding.UTF8.GetString(ToolFiles.Read(file)));
         }
         catch (ConfigDecodeException e)
         {

@@ -23,7 +23,7 @@ public sealed class ConfigCommands : IToolCommandGroup
 
     private static int Decode(string file, TextWriter stdout)
     {
-        string text = Encoding.UTF8.GetString(ReadInput(file));
+        string text = Encoding.UTF8.GetString(ToolFiles.Read(file));
         try
         {
             stdout.WriteLine(CompressTextUtility.ToJson(CompressTextUtility.Decode(text), indented: true));
@@ -38,7 +38,7 @@ public sealed class ConfigCommands : IToolCommandGroup
 
     private static int Encode(string input, string? output, TextWriter stdout)
     {
-        ReadOnlySpan<byte> json = ReadInput(input);
+        ReadOnlySpan<byte> json = ToolFiles.Read(input);
         if (json.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
             json = json[3..];
         string encoded;
@@ -59,37 +59,9 @@ public sealed class ConfigCommands : IToolCommandGroup
             return 0;
         }
 
-        try
-        {
-            string full = Path.GetFullPath(output);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllText(full, encoded);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new ToolException($"cannot write {output}: {OneLine(e.Message)}");
-        }
-
+        ToolFiles.Write(output, encoded);
         return 0;
     }
 
-    private static byte[] ReadInput(string file)
-    {
-        try
-        {
-            return File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new ToolException($"{file}: missing file");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new ToolException($"{file}: cannot be read: {OneLine(e.Message)}");
-        }
-    }
-
-    private static ToolException Refused(string file, ConfigDecodeException e) => new($"{file}: {OneLine(e.Message)}");
-
-    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
+    private static ToolException Refused(string file, ConfigDecodeException e) => new($"{file}: {ToolFiles.OneLine(e.Message)}");
 }

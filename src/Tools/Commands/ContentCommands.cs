@@ -90,20 +90,10 @@ public sealed class ContentCommands : IToolCommandGroup
 
     private static int Build(string sheets, string output, TextWriter stdout, TextWriter stderr)
     {
+        if (string.IsNullOrWhiteSpace(output))
+            throw new ToolException("option '-o' needs a file or folder, not an empty name", 2);
         var holder = BuildFrom(sheets, stderr);
-        string text = CompressTextUtility.Encode(holder);
-        try
-        {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(output));
-            if (dir is not null)
-                Directory.CreateDirectory(dir);
-            File.WriteAllText(output + ".tmp", text);
-            File.Move(output + ".tmp", output, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ToolException($"cannot write {output}: {e.Message}");
-        }
+        ToolFiles.Write(output, CompressTextUtility.Encode(holder));
 
         int minigames = holder.PaqSpec.Count + holder.FightsSpec.Count + holder.InspectBoxesSpec.Count;
         stdout.WriteLine($"built {output}: {holder.QuestsSpec.Count} quests, {holder.SubQuestsSpec.Count} sub-quests, " +
@@ -126,21 +116,21 @@ public sealed class ContentCommands : IToolCommandGroup
         if (output is null)
             throw new ToolException("content graph needs -o <file.svg>", 2);
         var holder = BuildFrom(sheets);
-        File.WriteAllText(output, StoryGraph.ToSvg(holder));
+        ToolFiles.Write(output, StoryGraph.ToSvg(holder));
         stdout.WriteLine($"wrote {output}: {holder.QuestsSpec.Count} quests, {holder.SubQuestsSpec.Count} sub-quests");
         return 0;
     }
 
     private static int Art(string output, int seed, TextWriter stdout)
     {
-        var written = ArtGenerator.WriteAll(output, seed);
+        var written = ToolFiles.WriteInto(output, () => ArtGenerator.WriteAll(output, seed));
         stdout.WriteLine($"wrote {written.Count} pictures to {output} ({written.Sum(f => new FileInfo(f).Length) / 1024} KiB)");
         return 0;
     }
 
     private static int Sounds(string output, int seed, TextWriter stdout)
     {
-        var written = SoundGenerator.WriteAll(output, seed);
+        var written = ToolFiles.WriteInto(output, () => SoundGenerator.WriteAll(output, seed));
         stdout.WriteLine($"wrote {written.Count} sounds to {output}");
         return 0;
     }

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.Text;
 using System.Text.Json;
-using Lantern.Game.Common;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
 
@@ -13,7 +12,7 @@ namespace Lantern.Tools.Commands;
 /// </summary>
 public sealed class SaveCommands : IToolCommandGroup
 {
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public Command Build(TextWriter stdout, TextWriter stderr)
     {
@@ -91,20 +90,9 @@ public sealed class SaveCommands : IToolCommandGroup
 
         string text = cipher.Encrypt(json);
         if (output is not null)
-        {
-            try
-            {
-                AtomicFile.WriteAllBytes(output, Utf8.GetBytes(text));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                throw new ToolException($"{output}: cannot write: {e.Message}");
-            }
-        }
+            ToolFiles.Write(output, text);
         else
-        {
             stdout.WriteLine(text);
-        }
 
         return 0;
     }
@@ -112,7 +100,7 @@ public sealed class SaveCommands : IToolCommandGroup
     /// <summary>The data folder in the game's canonical spelling, then the other spellings it may have been given in.</summary>
     private static List<string> DataPathsOf(Key key)
     {
-        string given = key.DataPath ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to");
+        string given = key.DataPath ?? throw new ToolException("--data-path <text> is required: the data folder the save belongs to", 2);
         return [DataFolder.Canonical(given), .. DataFolder.OtherSpellings(given)];
     }
 
@@ -128,15 +116,17 @@ public sealed class SaveCommands : IToolCommandGroup
         }
     }
 
+    /// <summary>A save or its JSON: a few kilobytes, so anything past a megabyte is not one.</summary>
     private static string ReadText(string file)
     {
+        byte[] bytes = ToolFiles.Read(file, maxBytes: 1024 * 1024);
         try
         {
-            return File.ReadAllText(file);
+            return StrictUtf8.GetString(bytes).TrimStart('\uFEFF');
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DecoderFallbackException)
         {
-            throw new ToolException($"{file}: cannot read: {e.Message}");
+            throw new ToolException($"{file}: not UTF-8 text, so neither a save nor its JSON");
         }
     }
 }

@@ -53,6 +53,12 @@ public static class ToolCli
             stderr.WriteLine(e.Message);
             return e.ExitCode;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OutOfMemoryException)
+        {
+            // What no verb foresaw still ends as one line, never as a stack trace.
+            stderr.WriteLine("error: " + e.Message.ReplaceLineEndings(" "));
+            return 1;
+        }
     }
 
     /// <summary>The one line that says what is wrong with the command line, or none.</summary>
