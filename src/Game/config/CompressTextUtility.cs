@@ -155,15 +155,19 @@ public static class CompressTextUtility
     /// <summary>Parses the record's JSON (UTF-8 bytes).</summary>
     public static ConfigHolder FromJson(ReadOnlySpan<byte> json)
     {
+        ConfigHolder holder;
         try
         {
-            return JsonSerializer.Deserialize(json, Reading.ConfigHolder)
+            holder = JsonSerializer.Deserialize(json, Reading.ConfigHolder)
                 ?? throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is null");
         }
         catch (JsonException e)
         {
             throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: " + e.Message, e);
         }
+
+        NullEntries.LeaveOut(holder);
+        return holder;
     }
 
     /// <summary>The record's JSON text: compact as the file stores it, or indented for reading.</summary>
@@ -182,13 +186,11 @@ public static class CompressTextUtility
     };
 
     // The translations are most of a configuration's bytes, so their entries have a reader of their own; every
-    // other record is read by the generated reader. Null entries of lists are left out, and a float too large for
-    // its type is refused, when reading.
+    // other record is read by the generated reader. A float too large for its type is refused.
     private static JsonSerializerOptions ReadingOptions()
     {
         var options = Options(indented: false);
         options.Converters.Add(new LocalizationHolderReader());
-        options.Converters.Add(new NullSkippingListReader());
         options.Converters.Add(new FiniteFloatReader());
         return options;
     }

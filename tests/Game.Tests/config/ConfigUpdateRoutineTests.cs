@@ -180,7 +180,7 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
         { "{}", "is not whole", "packaged" },
         { """{"_localization":[{"_key":"Marker","_en":"local"}],"_questsSpec":[{"_id":"Quest_0"}],"_subQuestsSpec":[{"_id":"Quest_0_0"}],"_playerData":{"Health":99}}""", "fails its distribution", "packaged" },
         // Holes in the lists are left out at read: what remains is whole and is played.
-        { """{"_localization":[null,{"_key":"Marker","_en":"local"}],"_questsSpec":[null,{"_id":"Quest_0"}],"_subQuestsSpec":[{"_id":"Quest_0_0"},null]}""", "A null entry of a list of", "local" },
+        { """{"_localization":[null,{"_key":"Marker","_en":"local"}],"_questsSpec":[null,{"_id":"Quest_0"}],"_subQuestsSpec":[{"_id":"Quest_0_0"},null]}""", "null entry of _questsSpec left out", "local" },
     };
 
     [Theory]

@@ -95,7 +95,7 @@ public sealed class RecordReaderHolesTests : FreshGameState
         const string json = """
             {"_localization":[null,{"_key":"K"}],"_questsSpec":[{"_id":"Q","_subQuestsId":["a",null]},null],
              "_subQuestsSpec":[null,{"_id":"S","_actions":[null,{"_results":[null,{"_chance":1}],"_requiredItem":[null]}]}],
-             "_monetizationData":{"_countAdsHealthRefillKey":[null,"Quest_0"],"_countAdsHealthRefillValue":[2]}}
+             "_monetizationData":{"_countAdsHealthRefillKey":[null,"Quest_0"],"_countAdsHealthRefillValue":[2,3]}}
             """;
         using var log = Engine.Logging.Log.Capture();
 
@@ -106,8 +106,13 @@ public sealed class RecordReaderHolesTests : FreshGameState
         var action = Assert.Single(Assert.Single(holder.SubQuestsSpec).Actions);
         Assert.Equal([1], action.Results.Select(r => r.Chance));
         Assert.Empty(action.RequiredItem);
-        Assert.Equal(2, holder.Monetization.CountAdsHealthRefill["Quest_0"]);
-        Assert.Equal(8, log.Messages.Count(m => m.StartsWith("[ConfigManager] A null entry of a list of ", StringComparison.Ordinal)));
+        // The refill lists are parallel: a quest id left out keeps the others with their own counts.
+        Assert.Equal([("Quest_0", 3)], holder.Monetization.CountAdsHealthRefill.Select(p => (p.Key, p.Value)));
+        Assert.Equal(
+            ["_localization", "_questsSpec", "_questsSpec[0]._subQuestsId", "_subQuestsSpec", "_subQuestsSpec[0]._actions",
+             "_subQuestsSpec[0]._actions[0]._requiredItem", "_subQuestsSpec[0]._actions[0]._results"],
+            log.Messages.Where(m => m.StartsWith("[ConfigManager] 1 null entry of ", StringComparison.Ordinal)).Select(m => m.Split(' ')[5]));
+        Assert.Contains(log.Messages, m => m.StartsWith("[MonetizationData] health refill entry 0 names no quest", StringComparison.Ordinal));
     }
 
     // the JSON of a float too large for 32 bits, where it stands
