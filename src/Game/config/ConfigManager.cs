@@ -27,6 +27,8 @@ public static class ConfigManager
     public const string ConfigUrlKey = "ConfigURL";
     public const string DefaultVersion = "default";
 
+    private const string NotWholeReason = "it has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
+
     /// <summary>
     /// The downloaded copy is read only while the stored version begins with this: the build setting
     /// "LocalConfigVersionPrefix" of the game library, which follows the game's own configuration versions.
@@ -300,8 +302,6 @@ public static class ConfigManager
         updateConfigProgress.Invoke(progress);
         return done;
     }
-
-    private const string NotWholeReason = "it has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
 
     /// <summary>Whether a record can start a game: it holds the first quest and its first sub-quest.</summary>
     private static bool IsWhole(ConfigHolder holder) =>
