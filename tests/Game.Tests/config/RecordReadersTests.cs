@@ -107,7 +107,7 @@ public sealed class RecordReaderHolesTests : FreshGameState
         Assert.Equal([1], action.Results.Select(r => r.Chance));
         Assert.Empty(action.RequiredItem);
         // The refill lists are parallel: a quest id left out keeps the others with their own counts.
-        Assert.Equal([("Quest_0", 3)], holder.Monetization.CountAdsHealthRefill.Select(p => (p.Key, p.Value)));
+        Assert.Equal([("Quest_0", 3)], holder.Monetization.CountAdsHealthRefillByQuest.Select(p => (p.Key, p.Value)));
         Assert.Equal(
             ["_localization", "_questsSpec", "_questsSpec[0]._subQuestsId", "_subQuestsSpec", "_subQuestsSpec[0]._actions",
              "_subQuestsSpec[0]._actions[0]._requiredItem", "_subQuestsSpec[0]._actions[0]._results"],
