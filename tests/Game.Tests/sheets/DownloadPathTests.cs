@@ -1,5 +1,3 @@
-using System.Net.Sockets;
-using System.Net;
 using Lantern.Engine.Logging;
 using Lantern.Game.Config;
 using Lantern.Game.Sheets;
@@ -21,15 +19,6 @@ public class DownloadPathTests : FreshGameState
         base.Dispose();
     }
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
     private Settings PointAt(string baseUrl)
     {
         var settings = Settings.Load(_folder);
@@ -45,7 +34,7 @@ public class DownloadPathTests : FreshGameState
     [Fact]
     public void Downloaded_sheets_are_the_local_cells_and_build_the_packaged_configuration()
     {
-        using var server = new LocalSheetServer(_folder, FreePort());
+        using var server = new LocalSheetServer(_folder, LoopbackPort.Free());
         server.Start(TimeSpan.FromMinutes(2));
         var doc = PointAt(server.BaseUrl).GetDocByName("Config")!;
 
@@ -70,7 +59,7 @@ public class DownloadPathTests : FreshGameState
     [Fact]
     public void A_failed_download_keeps_the_loaded_cells_and_the_cache_and_is_reported()
     {
-        using var server = new LocalSheetServer(_folder, FreePort());
+        using var server = new LocalSheetServer(_folder, LoopbackPort.Free());
         server.Start(TimeSpan.FromMinutes(2));
         var settings = PointAt(server.BaseUrl);
         var doc = settings.GetDocByName("Config")!;

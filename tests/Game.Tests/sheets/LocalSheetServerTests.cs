@@ -31,19 +31,10 @@ public sealed class LocalSheetServerTests : FreshGameState
         base.Dispose();
     }
 
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
     [Fact]
     public async Task A_client_that_never_reads_a_large_answer_neither_blocks_the_others_nor_keeps_its_connection_past_the_limit()
     {
-        using var server = new LocalSheetServer(_folder, FreePort()) { RequestTimeLimit = TimeSpan.FromSeconds(3) };
+        using var server = new LocalSheetServer(_folder, LoopbackPort.Free()) { RequestTimeLimit = TimeSpan.FromSeconds(3) };
         server.Start(TimeSpan.FromMinutes(2));
 
         // Asks for the large worksheet and then reads nothing.

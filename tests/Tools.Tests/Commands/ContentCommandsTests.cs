@@ -1,5 +1,4 @@
 using Lantern.TestKit;
-using Lantern.Tools.Commands;
 
 namespace Lantern.Tools.Tests.Commands;
 
@@ -27,14 +26,6 @@ public sealed class ContentCommandsTests : FreshGameState
         base.Dispose();
     }
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        int code = ToolCli.Run(args, stdout, stderr);
-        return (code, stdout.ToString(), stderr.ToString());
-    }
-
     [Fact]
     public void A_sheet_saved_in_windows_1251_stops_the_build_with_its_worksheet_line_and_column()
     {
@@ -44,7 +35,7 @@ public sealed class ContentCommandsTests : FreshGameState
         File.WriteAllBytes(sheet, bytes);
         string output = Path.Combine(_dir, "Config.txt");
 
-        var (code, _, error) = Run("content", "build", "--sheets", Sheets, "-o", output);
+        var (code, _, error) = ToolRun.Run("content", "build", "--sheets", Sheets, "-o", output);
 
         Assert.Equal(1, code);
         string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));

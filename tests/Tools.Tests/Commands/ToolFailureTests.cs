@@ -1,5 +1,4 @@
 using Lantern.TestKit;
-using Lantern.Tools.Commands;
 
 namespace Lantern.Tools.Tests.Commands;
 
@@ -38,13 +37,10 @@ public sealed class ToolFailureTests : FreshGameState
     public void A_verb_that_cannot_do_its_work_says_why_in_one_line(string[] args, int exitCode, string words)
     {
         string sheets = Path.Combine(RepositoryPaths.Content, "sheets");
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-
-        int code = ToolCli.Run(args.Select(a => a.Replace("~", _dir).Replace("{sheets}", sheets)).ToArray(), stdout, stderr);
+        var (code, _, error) = ToolRun.Run(args.Select(a => a.Replace("~", _dir).Replace("{sheets}", sheets)).ToArray());
 
         Assert.Equal(exitCode, code);
-        string line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        string line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(words.Replace("~", _dir), line);
         Assert.DoesNotContain("   at ", line);
     }
