@@ -110,6 +110,8 @@ public static class DesktopGame
         }
 
         var backend = new StoppableBackend(inner);
+        // Everything is saved as it changes, so quitting from a screen only ends the loop, as closing the window does.
+        GamePlatform.Quit = backend.Stop;
         AutoPlayer? autoplay = null;
         if (options.Autoplay is { } actions)
         {

@@ -79,9 +79,15 @@ public abstract class Component
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
-    /// <summary>Calls the action after a delay (and then every interval seconds, when given) until cancelled by name.</summary>
-    public void Schedule(string name, Action action, float delaySeconds, float intervalSeconds = 0) =>
-        World.Scheduler.Schedule(this, name, action, delaySeconds, intervalSeconds);
+    /// <summary>
+    /// Calls the action after a delay (and then every interval seconds, when given) until cancelled by name. A
+    /// destroyed component schedules nothing: a listener it left on a long-lived event cannot bring it back to work.
+    /// </summary>
+    public void Schedule(string name, Action action, float delaySeconds, float intervalSeconds = 0)
+    {
+        if (!IsDestroyed)
+            World.Scheduler.Schedule(this, name, action, delaySeconds, intervalSeconds);
+    }
 
     public void CancelScheduled(string? name = null) => World.Scheduler.Cancel(this, name);
 

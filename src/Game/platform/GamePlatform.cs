@@ -58,6 +58,9 @@ public static class GamePlatform
     /// <summary>The analytics services; none where nothing is reported (tests, tools).</summary>
     public static AnalyticsServices? Analytics { get; set; }
 
+    /// <summary>Ends the game as closing its window does; none where the game cannot close itself (a phone, tests).</summary>
+    public static Action? Quit { get; set; }
+
     /// <summary>Removes every installed service, as before the host installed its own.</summary>
     public static void Reset()
     {
@@ -70,6 +73,7 @@ public static class GamePlatform
         RewardedVideo = null;
         LocalNotifications = null;
         Analytics = null;
+        Quit = null;
     }
 
     private static InvalidOperationException NotInstalled(string what) =>

@@ -91,7 +91,8 @@ public static class QuestScreen
         UIMainArtChange Art,
         UIEndingCard Ending);
 
-    public static Parts Build(Scene scene, Element parent, PopUpHealth health)
+    /// <summary>Builds the screen on <paramref name="parent"/>; its own questions (the ending's) go on <paramref name="popUps"/>.</summary>
+    public static Parts Build(Scene scene, Element parent, Element popUps, PopUpHealth health)
     {
         var ui = scene.World.UI;
         BuildThemes(scene, parent, ui);
@@ -161,7 +162,7 @@ public static class QuestScreen
         var mainBtn = layer.Add(ScreenStyle.PrimaryButton("MainButton", ""));
         mainBtn.Shortcut = InputAction.None;
         mainBtn.ClickSound = "type_return";
-        mainBtn.Place(Anchors.BottomCenter, new Vector2(0, -FootMargin), new Vector2(MainButtonWidth, MainButtonHeight));
+        mainBtn.Place(Anchors.TopCenter, new Vector2(0, ActionsBottom - MainButtonHeight), new Vector2(MainButtonWidth, MainButtonHeight));
         scene.Bind("MainButton", mainBtn).AddComponent(new UILocalizedText { Key = "NextChapter", Apply = t => mainBtn.Text = ScreenStyle.Bold(t + "  \u203A") });
         ui.Register(UIFramework.Main, UIQuestController.MainButtonView, mainBtn, ViewTransition.SlideIn, ViewTransition.FadeOut);
 
@@ -177,7 +178,8 @@ public static class QuestScreen
         skipObj.AddComponent(new UILocalizedText { Key = "SkipHint", Apply = t => skip.Text = "<i>" + t + "</i>" });
         ui.Register(UIFramework.Main, UIQuestController.SkipTypingView, skip, new ViewTransition(ViewAnimation.Fade, 0.6f), ViewTransition.FadeOut);
 
-        var ending = UIEndingCard.Build(scene, layer, ActionsBottom);
+        var ending = UIEndingCard.Build(scene, layer, popUps);
+        ending.PlaceAt(ActionsBottom - UIEndingCard.Height);
         var death = BuildDeathBlock(scene, layer, ui, health);
 
         var themeObj = scene.CreateObject("Theme");
@@ -240,6 +242,13 @@ public static class QuestScreen
         if (controller.IsMainButtonActive)
         {
             controller._mainBtn.Click();
+            return;
+        }
+
+        // At the end of the story the key asks about a new game (the question's default keeps the ending).
+        if (controller._ending is { IsShown: true } ending)
+        {
+            ending.AskNewGame();
             return;
         }
 

@@ -74,6 +74,12 @@ public sealed partial class UIQuestController : Component, IQuestScreen
 
     public float _actionSpacing { get; init; } = 12;
 
+    /// <summary>Room between the end of the text and the actions (or the main button, or the ending card) under it.</summary>
+    public float _textGap { get; init; } = 26;
+
+    /// <summary>The least height of the text's window, however many actions stand under it.</summary>
+    public float _minTextHeight { get; init; } = 80;
+
     /// <summary>The sub-quest shown (the revival sub-quest while it is pending).</summary>
     public SubQuestSpec Quest => _quest;
 
@@ -150,9 +156,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         _title.Text = ScreenStyle.Bold(_quest.GetTitleText);
         if (_miniGameNote is not null)
             _miniGameNote.Visible = false;
-        LayoutRows();
         Phase = QuestScreenPhase.Typing;
         _description.SetText(_quest.GetDescriptionText);
+        LayoutRows();
         _scroll?.ResetPosition();
         SetActionInvoke();
         UI.Show(UIFramework.Main, SkipTypingView);
@@ -332,22 +338,41 @@ public sealed partial class UIQuestController : Component, IQuestScreen
     // Nothing follows the shown sub-quest and the player lives to read it: the revival sub-quest always leads on.
     private bool IsEndingShown(PlayerSpec player) => _quest.IsEnding && !player.Death && !player.IsDeathSubQuest;
 
-    // The actions stand on the bottom of the screen; the text takes the room above the ones this sub-quest has.
-    // Views and the text area hang from the top of the screen by their top edge, so a position is a top.
+    // What follows the text (the actions, the main button or the ending card) stands right under it, so a short text
+    // leaves no empty band above them; a text too long for that pushes them down to the foot of the screen and scrolls
+    // in the room above. Views, the card and the text area hang from the top of the screen by their top edge.
     private void LayoutRows()
     {
         var current = QuestManager.Instance?.CurrentSubQuest;
         bool main = current is { OpenedQuest: true } && !Player.IsDeathSubQuest;
+        bool ending = _ending is not null && IsEndingShown(Player);
         int rows = main ? 0 : Math.Min(_quest.Actions.Count, _actions.Count);
         float height = main ? _mainBtn.Size.Y
-            : _ending is not null && IsEndingShown(Player) ? UIEndingCard.Height
+            : ending ? UIEndingCard.Height
             : rows * Action.Height + Math.Max(0, rows - 1) * _actionSpacing;
         float top = _actionsBottom - Math.Max(height, Action.Height);
+        if (_textArea is not null)
+        {
+            float textTop = _textArea.Position.Y;
+            if (_scroll is not null)
+                top = Math.Min(top, textTop + _scroll.PreferredHeight + _textGap);
+            _textArea.Size = _textArea.Size with { Y = Math.Max(_minTextHeight, top - _textGap - textTop) };
+        }
+
         for (int i = 0; i < _actions.Count; i++)
             _actions[i].PlaceAt(new System.Numerics.Vector2(0, top + i * (Action.Height + _actionSpacing)));
+        PlaceView(MainButtonView, top);
+        if (_ending is not null)
+            PlaceView(UIEndingCard.View, top);
+    }
 
-        if (_textArea is not null)
-            _textArea.Size = _textArea.Size with { Y = Math.Max(80, top - 22 - _textArea.Position.Y) };
+    // A view of the framework rests where it was registered; it is moved by moving that place.
+    private void PlaceView(string name, float top)
+    {
+        if (UI.Get(UIFramework.Main, name) is not { } view)
+            return;
+        view.RestPosition = view.RestPosition with { Y = top };
+        view.Element.Position = view.RestPosition;
     }
 
     private void ShowMainButton()

@@ -49,7 +49,7 @@ public sealed class UIQuestScroll : Component
     /// <summary>Sizes the content to the whole text and, when it overflows, jumps to its end.</summary>
     public void SetEndPosition()
     {
-        float preferred = PreferredHeight();
+        float preferred = PreferredHeight;
         float viewport = Viewport.ResolvedSize.Y;
         SetHeight(preferred);
         _arrow.Visible = false;
@@ -68,7 +68,7 @@ public sealed class UIQuestScroll : Component
     {
         var typing = Typing;
         bool isTyping = typing is { EndTyping: false } && typing.CountLetters >= 0;
-        float preferred = PreferredHeight();
+        float preferred = PreferredHeight;
         float viewport = Viewport.ResolvedSize.Y;
         float height = _contentRect.Size.Y;
         if (isTyping)
@@ -108,7 +108,8 @@ public sealed class UIQuestScroll : Component
         Scroll = Math.Clamp(Scroll - e.Delta.Y, 0, max);
     }
 
-    private float PreferredHeight() => Text.TextSize.Y + 8;
+    /// <summary>The height the whole text takes, with its margin.</summary>
+    public float PreferredHeight => Text.TextSize.Y + 8;
 
     private void SetHeight(float height)
     {

@@ -56,7 +56,8 @@ public static class MainScene
         // The refill pop-ups are built first so that the death block can offer the health pop-up.
         var notice = PopUpResourceNotice.Build(scene, popUps);
         var (health, energy) = EconomyScreens.BuildRefills(scene, popUps);
-        var quest = QuestScreen.Build(scene, screen, health);
+        var quest = QuestScreen.Build(scene, screen, popUps, health);
+        quest.Ending.StartOver = () => NewGame.Start(scene.World);
         // The minigame screens lie over the quest screen, under the header; their windows over everything.
         var miniGameWindows = new Element("MiniGameWindows");
         var games = MiniGameScreens.Build(scene, screen, miniGameWindows, quest.Controller);

@@ -92,6 +92,16 @@ public class WorldTests
 
         Assert.Equal(5, ticks);
         Assert.False(probe.IsScheduled("pulse"));
+
+        // Once destroyed, its calls are cancelled and a new one (from a listener it left behind) never runs.
+        probe.Schedule("late", () => ticks++, delaySeconds: 0.1f);
+        probe.SceneObject.Destroy();
+        world.Tick(0.1f);
+        probe.Schedule("later", () => ticks++, delaySeconds: 0.1f);
+        world.Tick(0.2f);
+
+        Assert.Equal(5, ticks);
+        Assert.False(probe.IsScheduled("later"));
     }
 
     [Fact]

@@ -46,10 +46,12 @@ public sealed class ScreenRig : IDisposable
         InventoryManager.SetFromHolder(story.Items);
         MiniGamesManager.SetFromConfigHolder(story.InspectBoxes ?? [], [], [], []);
         // The story's texts come as a configuration would bring them, so a change of language finds them too.
-        ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = story.Texts });
+        // So does the player's data, which a new game starts from.
+        var playerData = new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12, Soft = 100, Energy = 20, Health = 10 };
+        ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = story.Texts, PlayerData = playerData });
+        ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
         Localization.SetLanguage(language);
-        QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12 },
-            soft, energy, health, items);
+        QuestTestContext.Player(playerData, soft, energy, health, items);
 
         arrange?.Invoke(this);
         Host = new HeadlessHost(World);
