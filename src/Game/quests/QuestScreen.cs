@@ -80,6 +80,9 @@ public static class QuestScreen
     public const float DeathButtonWidth = 360;
     public const float DeathButtonHeight = 80;
 
+    /// <summary>The dark at the foot of the death block, from a little above its heart down.</summary>
+    public const float DeathShadeHeight = DeathIconBottom + DeathIconSize + 60;
+
     private const float ActionsBottom = ScreenHeight - FootMargin;
 
     /// <summary>What the quest screen is made of, for the scene around it.</summary>
@@ -213,6 +216,7 @@ public static class QuestScreen
             _textArea = viewport,
             _ending = ending,
             _actionsBottom = ActionsBottom,
+            _deathBlockHeight = DeathIconBottom + DeathIconSize - FootMargin,
         });
         death.Held = () => controller.IsTelling;
         skip.PointerDown += e =>
@@ -313,14 +317,17 @@ public static class QuestScreen
 
     private static UIDeathController BuildDeathBlock(Scene scene, Element layer, UIFramework ui, PopUpHealth health)
     {
-        var block = layer.Add(new Image("DeathBlock")
-        {
-            Color = new Color(0.05f, 0.0f, 0.02f, 0.25f),
-            GradientBottom = new Color(0.09f, 0.01f, 0.03f, 0.96f),
-            BlocksPointer = true,
-        });
+        // A light veil over the whole screen takes every press; the dark falls only under the text, so how the player
+        // died stays readable above the block.
+        var block = layer.Add(new Image("DeathBlock") { Color = new Color(0.05f, 0.0f, 0.02f, 0.12f), BlocksPointer = true });
         block.Stretch();
         block.PointerDown += e => e.Handled = true;
+        block.Add(new Image("DeathShade")
+        {
+            Color = new Color(0.09f, 0.01f, 0.03f, 0f),
+            GradientBottom = new Color(0.09f, 0.01f, 0.03f, 0.96f),
+            HitTestable = false,
+        }).Place(Anchors.BottomCenter, Vector2.Zero, new Vector2(ScreenWidth, DeathShadeHeight));
 
         block.Add(new UIIcon(IconKind.Health) { Color = new Color(0.45f, 0.4f, 0.45f) })
             .Place(Anchors.BottomCenter, new Vector2(0, -DeathIconBottom), new Vector2(DeathIconSize));

@@ -77,6 +77,9 @@ public sealed partial class UIQuestController : Component, IQuestScreen
     /// <summary>Room between the end of the text and the actions (or the main button, or the ending card) under it.</summary>
     public float _textGap { get; init; } = 26;
 
+    /// <summary>How tall the death block's own lines stand above the bottom of the actions; a dead player's text keeps clear of them.</summary>
+    public float _deathBlockHeight { get; init; }
+
     /// <summary>The least height of the text's window, however many actions stand under it.</summary>
     public float _minTextHeight { get; init; } = 80;
 
@@ -347,7 +350,8 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         bool main = current is { OpenedQuest: true } && !Player.IsDeathSubQuest;
         bool ending = _ending is not null && IsEndingShown(Player);
         int rows = main ? 0 : Math.Min(_quest.Actions.Count, _actions.Count);
-        float height = main ? _mainBtn.Size.Y
+        float height = Player.Death ? _deathBlockHeight
+            : main ? _mainBtn.Size.Y
             : ending ? UIEndingCard.Height
             : rows * Action.Height + Math.Max(0, rows - 1) * _actionSpacing;
         float top = _actionsBottom - Math.Max(height, Action.Height);

@@ -94,5 +94,14 @@ public sealed class TextFirstTests
         Assert.Equal("Quest_0_2", rig.Quest.Quest.Id);
         Assert.True(rig.Parts.Death.IsBlocking);
         Assert.Empty(rig.ActiveActions);
+
+        // "What now?" offers the ways back in words of its own, not the block's once more.
+        string blockText = rig.Parts.Death._text!.Text;
+        rig.Press(InputAction.Confirm);
+        rig.Host.Advance(0.5f);
+        var window = rig.Parts.Economy.Health._window;
+        Assert.True(rig.IsShown(PopUpHealth.Window));
+        Assert.DoesNotContain(blockText, window.Title.Text + " " + window.Description.Text);
+        Assert.DoesNotContain("You died", window.Title.Text);
     }
 }
