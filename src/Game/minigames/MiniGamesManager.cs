@@ -49,7 +49,7 @@ public sealed partial class MiniGamesManager
     public static void SetFromConfigHolder(IReadOnlyList<InspectBoxSpec> inspectBoxes, IReadOnlyList<FightSpec> fights,
         IReadOnlyList<PAQSpec> paq, IReadOnlyList<float> comboMultiplierPAQ)
     {
-        _instance = new MiniGamesManager([.. inspectBoxes], [.. fights], [.. paq], [.. comboMultiplierPAQ]);
+        _instance = new MiniGamesManager([.. inspectBoxes], [.. fights.Where(IsPlayable)], [.. paq], [.. comboMultiplierPAQ]);
         Log.Info("Set minigames from holder");
     }
 
@@ -77,6 +77,18 @@ public sealed partial class MiniGamesManager
         if (countInRow < 4 || _comboMultiplierPAQ.Count == 0)
             return 1f;
         return _comboMultiplierPAQ[Math.Min(countInRow - 4, _comboMultiplierPAQ.Count - 1)];
+    }
+
+    /// <summary>
+    /// A fight whose enemy has no health would be won before it starts (and its bar divides by nothing): it is left
+    /// out with an error, so its sub-quest offers its actions instead.
+    /// </summary>
+    private static bool IsPlayable(FightSpec fight)
+    {
+        if (fight.EnemyHealth > 0)
+            return true;
+        Log.Error($"[MiniGamesManager] The fight {fight.Id} has an enemy health of {fight.EnemyHealth}; it is left out and its sub-quest keeps its actions");
+        return false;
     }
 
     private static void Index<T>(List<T> list, Func<T, string> id, Dictionary<string, T> byId, HashSet<string> seen)
