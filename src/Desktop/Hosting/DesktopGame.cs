@@ -78,6 +78,7 @@ public static class DesktopGame
         PuzzleShowcase.Register(world);
         PopUpShowcase.Register(world);
         InspectShowcase.Register(world);
+        Lantern.Game.Minigames.Fight.FightShowcase.Register(world);
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
         if (!world.HasScene(firstScene))
         {

@@ -16,6 +16,8 @@ public abstract partial class MiniGameController
     /// <summary>The index of the sub-quest action taken on a loss.</summary>
     public const int LoseAction = 1;
 
+    private const string PresentCall = "Present";
+
     /// <summary>Won: the sub-quest's first action is taken, the progress deleted and the "Win" window shown.</summary>
     public virtual void Win()
     {
@@ -29,8 +31,11 @@ public abstract partial class MiniGameController
         TakeAction(WinAction);
         SaveManager.DeleteSave();
         Log.Info("Win minigame");
-        onDecided.Invoke(true);
-        World.UI.Show(MiniGameViews.MiniGameCategory, MiniGameViews.Win);
+        Present(() =>
+        {
+            onDecided.Invoke(true);
+            World.UI.Show(MiniGameViews.MiniGameCategory, MiniGameViews.Win);
+        });
     }
 
     /// <summary>
@@ -49,7 +54,7 @@ public abstract partial class MiniGameController
             _usedSecondChance = true;
             if (SecondChancePopUp is { } popUp && SecondChanceValue > 0)
             {
-                popUp.Show(SecondChancePrice, SecondChanceValue, ApplySecondChance, Lose);
+                Present(() => popUp.Show(SecondChancePrice, SecondChanceValue, ApplySecondChance, Lose));
                 return;
             }
         }
@@ -60,8 +65,11 @@ public abstract partial class MiniGameController
         Vibration.VibrateAtLose();
         TakeAction(LoseAction);
         SaveManager.DeleteSave();
-        onDecided.Invoke(false);
-        World.UI.Show(MiniGameViews.MiniGameCategory, MiniGameViews.Lose);
+        Present(() =>
+        {
+            onDecided.Invoke(false);
+            World.UI.Show(MiniGameViews.MiniGameCategory, MiniGameViews.Lose);
+        });
     }
 
     /// <summary>The second chance was bought: the minigame is played again with the changes collected so far.</summary>
@@ -90,6 +98,7 @@ public abstract partial class MiniGameController
         _usedSecondChance = true;
         _play = false;
         _enabled = false;
+        _leaving = true;
         TimerBar?.StopTimer();
         View?.ChangeState(PAQView.eSTATE.eS_NOTHING);
         Lose();
@@ -122,6 +131,28 @@ public abstract partial class MiniGameController
             player.ChangeEnergy((int)Math.Max(panel.Energy.Delta, -(long)player.Energy));
         if (panel.Health.Delta != 0)
             player.ChangeHealth(panel.Health.Delta);
+    }
+
+    /// <summary>Seconds from an outcome to its window (a fight lets its last blow be seen to land first).</summary>
+    protected virtual float ResultDelay => 0f;
+
+    /// <summary>
+    /// Shows what an outcome opens (a result window, the second-chance offer) now, or after <see cref="ResultDelay"/>
+    /// unless the player is leaving or the screens have closed in between.
+    /// </summary>
+    private void Present(Action show)
+    {
+        if (ResultDelay <= 0 || _leaving)
+        {
+            show();
+            return;
+        }
+
+        Schedule(PresentCall, () =>
+        {
+            if (MiniGameScreens is not { } screens || ReferenceEquals(screens.Active, this))
+                show();
+        }, ResultDelay);
     }
 
     /// <summary>Marks the minigame decided; false when it already was.</summary>

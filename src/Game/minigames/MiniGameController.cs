@@ -31,6 +31,7 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
     protected double _startTime;
     protected int _countAttempts;
     private bool _decided;
+    private bool _leaving;
 
     /// <summary>The minigame was won (true) or finally lost (false); raised before its result window shows.</summary>
     public readonly GameEvent<bool> onDecided = new("MiniGameController.onDecided");
@@ -101,6 +102,7 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
         _enabled = true;
         _usedSecondChance = false;
         _decided = false;
+        _leaving = false;
         SecondChancePopUp?.Hide();
         TimerBar?.ResetTimer();
         View?.ChangeState(PAQView.eSTATE.eS_NOTHING);

@@ -25,6 +25,9 @@ public static class MiniGameViews
     /// <summary>The second-chance pop-up of the puzzle.</summary>
     public const string PAQSecondChance = "PAQSecondChance";
 
+    /// <summary>The second-chance pop-up of the fight.</summary>
+    public const string FightSecondChance = "FightSecondChance";
+
     /// <summary>The window of the puzzle's looping demonstration.</summary>
     public const string PAQTutorial = "PAQTutorial";
 

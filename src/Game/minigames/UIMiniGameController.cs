@@ -119,6 +119,7 @@ public sealed class UIMiniGameController : Component
         CancelScheduled(OpenUICall);
         _active = null;
         Paq?.SecondChancePopUp?.Hide();
+        (Fight as MiniGameController)?.SecondChancePopUp?.Hide();
         foreach (string name in new[] { MiniGameViews.DeltaBar, MiniGameViews.ExitMiniGame, MiniGameViews.Win, MiniGameViews.Lose })
             World.UI.Hide(MiniGameViews.MiniGameCategory, name);
         foreach (string name in new[] { MiniGameViews.Fights, MiniGameViews.InspectBoxes, MiniGameViews.PAQ })

@@ -44,6 +44,8 @@ public static class ArtGenerator
         {
             using var c = new Canvas(IconRecipes.FighterSize, IconRecipes.FighterSize);
             recipe(c, new Random(Seed(id, seed)));
+            // Lights and shapes that spill past the badge would show as a smudge on a dark screen.
+            c.ClipToCircle(IconRecipes.FighterBadgeX, IconRecipes.FighterBadgeY, IconRecipes.FighterBadgeRadius);
             written.Add(Write(main, id, c.ToPng(alpha: true)));
         }
 

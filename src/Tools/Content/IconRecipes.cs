@@ -141,10 +141,13 @@ public static class IconRecipes
     /// <summary>The badge's brass rim, drawn again over the icon so a light inside it never washes the frame out.</summary>
     public static void Rim(Canvas c) => c.Ring(BadgeCentre, BadgeCentre, BadgeRadius - 4, BadgeRadius - 4, 8, Palette.BrassDark);
 
+    /// <summary>The fighters' badge: its centre and radius; nothing of a portrait lies outside it.</summary>
+    public const float FighterBadgeX = 240, FighterBadgeY = 260, FighterBadgeRadius = 220;
+
     private static void Halo(Canvas c, Rgb color)
     {
-        c.Ellipse(240, 260, 220, 220, color.Mix(Palette.Ink, 0.5f), 0.45f);
-        c.Ellipse(240, 260, 180, 180, color.Mix(Palette.Ink, 0.3f), 0.25f);
+        c.Ellipse(FighterBadgeX, FighterBadgeY, FighterBadgeRadius, FighterBadgeRadius, color.Mix(Palette.Ink, 0.5f), 0.45f);
+        c.Ellipse(FighterBadgeX, FighterBadgeY, 180, 180, color.Mix(Palette.Ink, 0.3f), 0.25f);
     }
 
     private static void Hero(Canvas c)

@@ -31,6 +31,9 @@ public sealed class FightController : FightMiniGameController
     private int _deltaDamage;
     private bool _readyAfterPass;
 
+    /// <summary>Seconds from the outcome to its window: the last blow is seen to land first.</summary>
+    public const float OutcomeDelay = 1.8f;
+
     /// <summary>The record of the fight being played.</summary>
     public FightSpec Spec => _spec;
 
@@ -51,6 +54,8 @@ public sealed class FightController : FightMiniGameController
     public override int EnemyHealth => _spec.EnemyHealth;
 
     public override Vector2 EnemyDamage => _spec.AverageDamageEnemy;
+
+    protected override float ResultDelay => OutcomeDelay;
 
     /// <summary>Whether the enemy's attack is waiting to come.</summary>
     public bool IsEnemyAttackPending => IsScheduled(EnemyAttackCall);

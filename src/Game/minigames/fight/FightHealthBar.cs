@@ -2,6 +2,7 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Fight;
 
@@ -11,8 +12,8 @@ namespace Lantern.Game.Minigames.Fight;
 /// </summary>
 public sealed class FightHealthBar : Element
 {
-    public static readonly Color Chunk = Color.FromHex("#F4EEDFCC");
-    public static readonly Color Healing = Color.FromHex("#9BE3A5");
+    public static readonly Color Chunk = Color.FromHex("#E8A657");
+    public static readonly Color Healing = Color.FromHex("#7FD18B");
 
     private readonly Image _ghost;
     private readonly Image _fill;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lantern.Game.Quests;
 using Lantern.Game.Text;
+using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Fight;
 
@@ -37,6 +38,9 @@ public abstract partial class FightMiniGameController
         /// <summary>The health as a part of the limit, 0 to 1; empty (never NaN) when the limit is 0.</summary>
         public float HealthFraction => _healthLimit <= 0 ? 0f : Math.Clamp((float)_health / _healthLimit, 0f, 1f);
 
+        /// <summary>The health as shown: "health/limit".</summary>
+        public string HealthNumbers => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _health, _healthLimit);
+
         public void Init(string id, int health, int healthLimit, string artId)
         {
             _id = id;
@@ -72,7 +76,7 @@ public abstract partial class FightMiniGameController
         public void SetHealth(bool instant = false)
         {
             if (HealthText is { } text)
-                text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", _health, _healthLimit);
+                text.Text = "<b>" + HealthNumbers + "</b>";
             HealthFill?.SetFraction(HealthFraction, instant);
         }
 

@@ -59,6 +59,9 @@ public abstract partial class FightMiniGameController : MiniGameController
     /// <summary>The sub-quest's title over the fight.</summary>
     public ITextLabel? Title { get; set; }
 
+    /// <summary>The enemy's name on its turn panel.</summary>
+    public ITextLabel? EnemyMoveName { get; set; }
+
     public Player PlayerFighter => _player;
 
     public Player EnemyFighter => _enemy;
@@ -309,9 +312,14 @@ public abstract partial class FightMiniGameController : MiniGameController
 
     private void RefreshTexts()
     {
+        // Before the first fight there is nothing to name.
+        if (_subQuestId.Length == 0)
+            return;
         _player.RefreshName();
         _enemy.RefreshName();
-        if (Title is { } title && _subQuestId.Length > 0)
+        if (EnemyMoveName is { } enemyName)
+            enemyName.Text = MiniGameStrings.Get(EnemyId);
+        if (Title is { } title)
             title.Text = QuestManager.Instance?.GetSubQuest(_subQuestId).GetTitleText ?? "";
     }
 

@@ -126,65 +126,7 @@ public static class PAQScreen
 
     private static void BuildBoard(Scene scene, Element root, PAQController controller)
     {
-        var frame = root.Add(new Image("BoardFrame")
-        {
-            Color = Color.FromHex("#120E1AF0"),
-            CornerRadius = 24,
-            OutlineColor = UITheme.PanelEdge,
-            OutlineThickness = 2,
-            ShadowColor = UITheme.Shadow,
-            ShadowOffset = new Vector2(0, 10),
-            HitTestable = false,
-        });
-        frame.Anchor = Anchors.TopLeft;
-        var inputObj = scene.CreateObject("PAQView");
-        var input = inputObj.AddComponent<PAQView>();
-        var board = controller.Board;
-        var view = root.Add(new OrbPanelView(board, input) { Spacing = new Vector2(6, 6) });
-        view.Anchor = Anchors.TopLeft;
-        view.Pivot = Anchors.TopLeft;
-        controller.View = input;
-
-        var effects = view.Add(new Element("Bursts").Stretch());
-        var fx = inputObj.AddComponent(new ComboFXController { EffectsLayer = effects });
-        fx.Attach(board);
-        inputObj.AddComponent<OrbLandingSquash>().Attach(view);
-        var texts = view.Add(new Element("ComboTexts").Stretch());
-        var banner = view.Add(new Label("ComboBanner", "")
-        {
-            FontSize = 72,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            ShadowColor = Color.FromHex("#000000AA"),
-            ShadowOffset = new Vector2(0, 5),
-            Wrap = false,
-            Visible = false,
-        });
-        banner.Place(Anchors.Center, Vector2.Zero, new Vector2(640, 120));
-        var announcer = inputObj.AddComponent(new ComboAnnouncer { Layer = texts, Banner = banner });
-        announcer.Attach(board, input);
-        view.Add(new PAQKeyboardCursor(view));
-
-        void Fit()
-        {
-            int columns = Math.Max(1, board.FieldSizeX), rows = Math.Max(1, board.FieldSizeY);
-            var gap = view.Spacing;
-            float inner = 12;
-            float tile = MathF.Floor(Math.Min(
-                (BoardArea.Width - 2 * inner - gap.X * (columns - 1)) / columns,
-                (BoardArea.Height - 2 * inner - gap.Y * (rows - 1)) / rows));
-            var size = new Vector2(columns * tile + gap.X * (columns - 1), rows * tile + gap.Y * (rows - 1));
-            var topLeft = new Vector2(BoardArea.X + (BoardArea.Width - size.X) / 2, BoardArea.Y + (BoardArea.Height - size.Y) / 2);
-            view.Position = topLeft;
-            view.Size = size;
-            frame.Position = topLeft - new Vector2(inner);
-            frame.Size = size + new Vector2(2 * inner);
-            frame.Pivot = Anchors.TopLeft;
-        }
-
-        board.onFilled.AddListener(Fit);
-        Fit();
+        OrbBoardArea.Build(scene, root, controller, BoardArea);
         var hint = root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
         hint.FontSize = 17;
         hint.Place(Anchors.BottomCenter, new Vector2(0, -2), new Vector2(672, 24));

@@ -1,5 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Input;
+using Lantern.Game.Minigames.Fight;
 using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Player;
@@ -7,10 +8,10 @@ using Lantern.Game.Player;
 namespace Lantern.Game.Minigames.Screens;
 
 /// <summary>
-/// A player's hand on the minigame screens, for the autoplay and the showcases: it plays the puzzle greedily through
-/// the keyboard (arrows to the piece, Space, one arrow, Space), closes the tutorial, buys a second chance it can
-/// pay for, and continues from the result; on an inspect screen it opens, in place order, every box it can pay for
-/// and then leaves.
+/// A player's hand on the minigame screens, for the autoplay and the showcases: it plays the puzzle or the fight
+/// greedily through the keyboard (arrows to the piece, Space, one arrow, Space), closes the tutorial, buys a
+/// second chance it can pay for, and continues from the result; on an inspect screen it opens, in place order,
+/// every box it can pay for and then leaves.
 /// </summary>
 public sealed class MiniGameAutoPlayer
 {
@@ -43,9 +44,9 @@ public sealed class MiniGameAutoPlayer
             return Step.Finished;
         }
 
-        if (games.SecondChance.IsOpen)
+        if (OpenSecondChance(games) is { } secondChance)
         {
-            input.SendAction(player.Purchaser.Soft >= games.SecondChance.Price ? InputAction.Choose1 : InputAction.Back);
+            input.SendAction(player.Purchaser.Soft >= secondChance.Price ? InputAction.Choose1 : InputAction.Back);
             return Step.Acted;
         }
 
@@ -64,16 +65,17 @@ public sealed class MiniGameAutoPlayer
         if (games.Screens.Active is InspectBoxController inspect)
             return Search(inspect, input, player);
 
-        var puzzle = games.Puzzle;
-        if (puzzle.View?.GetCurrentState() != PAQView.eSTATE.eS_READY || puzzle.Element?.Find<PAQKeyboardCursor>("KeyboardCursor") is not { } cursor)
+        var game = games.Screens.Active as MiniGameController ?? games.Puzzle;
+        if (game.View?.GetCurrentState() != PAQView.eSTATE.eS_READY || game.Element?.Find<PAQKeyboardCursor>("KeyboardCursor") is not { } cursor)
             return Step.Waiting;
-        if (OrbGreedyPlayer.Best(puzzle.Board.GetCurrentOrbs(), Worth) is not { } move)
+        Func<OrbDefinition.eTYPE, int, int, float> worth = game is FightMiniGameController ? FightWorth : Worth;
+        if (OrbGreedyPlayer.Best(game.Board.GetCurrentOrbs(), worth) is not { } move)
             return Step.Waiting;
         if (!cursor.Shown)
             input.SendAction(InputAction.Left);
         // A window still fading out over the board takes the keys: the walk then stops short and waits for a later
         // frame instead of pressing for ever within this one.
-        int steps = puzzle.Board.FieldSizeX + puzzle.Board.FieldSizeY;
+        int steps = game.Board.FieldSizeX + game.Board.FieldSizeY;
         for (int i = 0; cursor.X != move.FromX && i < steps; i++)
             input.SendAction(cursor.X < move.FromX ? InputAction.Right : InputAction.Left);
         for (int i = 0; cursor.Y != move.FromY && i < steps; i++)
@@ -129,10 +131,21 @@ public sealed class MiniGameAutoPlayer
         return Step.Acted;
     }
 
+    private static PopUpSecondChanceGame? OpenSecondChance(MiniGameScreens.Set games) =>
+        games.SecondChance.IsOpen ? games.SecondChance : games.FightSecondChance.IsOpen ? games.FightSecondChance : null;
+
     /// <summary>Points as the puzzle counts them; collected resources at half weight, losses as costs.</summary>
-    private static float Worth(OrbDefinition.eTYPE type, int value, int count)
-    {
-        int amount = MiniGameController.ComboAmount(value, MiniGamesManager.Instance.GetComboMultiplierPAQ(count));
-        return type is OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE ? amount : amount * 0.5f;
-    }
+    private static float Worth(OrbDefinition.eTYPE type, int value, int count) =>
+        IsPoints(type) ? Amount(value, count) : Amount(value, count) * 0.5f;
+
+    /// <summary>In a fight, points are blows and health is life: both count in full, the rest at half weight.</summary>
+    private static float FightWorth(OrbDefinition.eTYPE type, int value, int count) =>
+        IsPoints(type) || type is OrbDefinition.eTYPE.eT_HEALTH_ADD or OrbDefinition.eTYPE.eT_HEALTH_REMOVE
+            ? Amount(value, count)
+            : Amount(value, count) * 0.5f;
+
+    private static bool IsPoints(OrbDefinition.eTYPE type) => type is OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE;
+
+    private static int Amount(int value, int count) =>
+        MiniGameController.ComboAmount(value, MiniGamesManager.Instance.GetComboMultiplierPAQ(count));
 }

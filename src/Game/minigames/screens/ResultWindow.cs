@@ -5,6 +5,8 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
+using Lantern.Game.Minigames.Fight;
+using Lantern.Game.Sheets;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Screens;
@@ -19,6 +21,7 @@ public sealed class ResultWindow : Component
 
     private readonly Dictionary<ResourceKind, ResourceChip> _chips = new();
     private UIAnimation? _open;
+    private Label? _title;
     private Label? _stats;
 
     public bool Won { get; private set; }
@@ -29,7 +32,8 @@ public sealed class ResultWindow : Component
 
     public IReadOnlyDictionary<ResourceKind, ResourceChip> Chips => _chips;
 
-    public static ResultWindow Build(Scene scene, Element parent, bool won, MiniGameController controller)
+    /// <param name="controllers">The minigames whose outcome this window shows (the one decided last is shown).</param>
+    public static ResultWindow Build(Scene scene, Element parent, bool won, params MiniGameController[] controllers)
     {
         string name = won ? MiniGameViews.Win : MiniGameViews.Lose;
         var root = ScreenStyle.Backdrop(name);
@@ -37,12 +41,11 @@ public sealed class ResultWindow : Component
         var obj = scene.CreateObject(name, root, parent);
         var window = obj.AddComponent<ResultWindow>();
         window.Won = won;
-        window.Controller = controller;
 
         var card = root.Add(ScreenStyle.Card(name + ".Card"));
         card.Place(Anchors.Center, new Vector2(0, 20), new Vector2(620, 640));
         card.Add(new ResultEmblem(won)).Place(Anchors.TopCenter, new Vector2(0, -70), new Vector2(220, 220));
-        var title = card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Title")
+        var title = card.Add(new Label(name + ".Title")
         {
             FontSize = 60,
             Color = won ? UITheme.Gold : LoseTitle,
@@ -50,7 +53,8 @@ public sealed class ResultWindow : Component
             VerticalAlign = VerticalAlign.Middle,
             ShadowColor = UITheme.Shadow,
             Wrap = false,
-        }, won ? "MiniGame.Win" : "MiniGame.Lose"));
+        });
+        window._title = title;
         title.Place(Anchors.TopCenter, new Vector2(0, 160), new Vector2(560, 80));
         card.Add(MiniGameLocalizedLabel.Bind(scene, new Label(name + ".Text")
         {
@@ -92,30 +96,54 @@ public sealed class ResultWindow : Component
             .Place(Anchors.BottomCenter, new Vector2(0, -50), new Vector2(380, 30));
 
         window._open = UIAnimation.Open(card, 0.4f);
-        controller.onDecided.AddListener(window.OnDecided);
+        window.ShowTitle();
+        foreach (var controller in controllers)
+            controller.onDecided.AddListener(decidedWon => window.OnDecided(controller, decidedWon));
         scene.World.UI.Register(MiniGameViews.MiniGameCategory, name, root);
         return window;
     }
 
+    protected override void Start() => Localization.OnLanguageChanged.AddListener(ShowTitle);
+
     /// <summary>Fills the window for the outcome it shows; the other outcome leaves it alone.</summary>
-    private void OnDecided(bool won)
+    private void OnDecided(MiniGameController controller, bool won)
     {
-        if (won != Won || Controller?.Resources is not { } panel)
+        if (won != Won)
+            return;
+        Controller = controller;
+        ShowTitle();
+        if (controller.Resources is not { } panel)
             return;
         if (ContinueButton is { } button)
             button.Interactable = true;
         _open?.Restart();
         Lantern.Engine.Audio.AudioService.Current.PlaySound(won ? "win" : "lose");
-        if (_stats is not null && Controller is AttemptsMiniGameController puzzle)
-        {
-            _stats.Text = MiniGameStrings.Format("MiniGame.Result.Stats",
-                puzzle.CurrentScore, puzzle.RequiredScore, puzzle.CountAttemptsDone);
-        }
+        if (_stats is not null)
+            _stats.Text = Stats(controller);
 
         Count(ResourceKind.Soft, panel.Soft.Delta);
         Count(ResourceKind.Energy, panel.Energy.Delta);
         Count(ResourceKind.Health, panel.Health.Delta);
     }
+
+    /// <summary>The title of the outcome: a fight is won or lost, a puzzle succeeds or does not.</summary>
+    private void ShowTitle()
+    {
+        if (_title is null)
+            return;
+        string token = Controller is FightMiniGameController ? (Won ? "Fight.Win" : "Fight.Lose") : (Won ? "MiniGame.Win" : "MiniGame.Lose");
+        _title.Text = MiniGameStrings.Get(token);
+    }
+
+    /// <summary>The line under the title: the score for a puzzle, both fighters' health for a fight.</summary>
+    private static string Stats(MiniGameController controller) => controller switch
+    {
+        AttemptsMiniGameController puzzle => MiniGameStrings.Format("MiniGame.Result.Stats",
+            puzzle.CurrentScore, puzzle.RequiredScore, puzzle.CountAttemptsDone),
+        FightMiniGameController fight => MiniGameStrings.Format("Fight.Result.Stats", MiniGameStrings.Get(fight.EnemyId), fight.EnemyFighter.Health, fight.EnemyFighter.HealthLimit,
+            fight.PlayerFighter.Health, fight.PlayerFighter.HealthLimit),
+        _ => "",
+    };
 
     private void Count(ResourceKind kind, int delta)
     {
