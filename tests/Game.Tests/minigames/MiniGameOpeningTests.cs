@@ -26,9 +26,9 @@ public sealed class MiniGameOpeningTests : IDisposable
     }
 
     [Theory]
-    // an id no minigame has, and a fight id while no fight screen exists
+    // an id no minigame has, and a fight whose enemy has no health (left out when the configuration is read)
     [InlineData("Nobody", "No minigame has the id Nobody")]
-    [InlineData("Fight_Z", "The Fights screen is not available for Fight_Z")]
+    [InlineData("Fight_Z", "No minigame has the id Fight_Z")]
     public void An_id_that_opens_nothing_keeps_the_quest_screen_and_lets_the_story_go_on(string id, string error)
     {
         MiniGamesManager.SetFromConfigHolder([], [new FightSpec { Id = "Fight_Z" }], [_rig.Spec], []);

@@ -10,6 +10,7 @@ using Lantern.Game.Economy;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Fight;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
@@ -21,13 +22,16 @@ namespace Lantern.Game.Tests.Minigames;
 
 /// <summary>
 /// The minigame screens built on a real element tree in a fresh world, over a small story: "Start" leads to the
-/// puzzle sub-quest "Gate" (minigame "Paq_T"), whose win action goes to "Won" and whose loss action to "Lost".
-/// Frames are stepped by hand; refills are drawn from a fixed cycle of three kinds.
+/// puzzle sub-quest "Gate" (minigame "Paq_T"), whose win action goes to "Won" and whose loss action to "Lost"; the
+/// fight sub-quest "Arena" (minigame "Fight_T", when a fight is given) has the same two ways on. Frames are stepped
+/// by hand; refills are drawn from a fixed cycle of three kinds.
 /// </summary>
 public sealed class MiniGameRig : FreshGameState
 {
     public const string PuzzleSubQuest = "Gate";
     public const string PuzzleId = "Paq_T";
+    public const string FightSubQuest = "Arena";
+    public const string FightId = "Fight_T";
     public const float Step = 1f / 30f;
 
     // Three moves, each a column run at the top of the board that lands nothing but fresh kinds (see Layout):
@@ -46,7 +50,7 @@ public sealed class MiniGameRig : FreshGameState
     private readonly RecordingRenderer _renderer = new() { Record = false };
 
     public MiniGameRig(int requiredScore = 100, int countAttempts = 3, int secondChancePrice = 20, int secondChanceValue = 2,
-        int timeToAttempt = 10, int soft = 100)
+        int timeToAttempt = 10, int soft = 100, FightSpec? fight = null, int health = 10, int healthLimit = 10, int healthRecovery = 0)
     {
         Platform = TestPlatform.Install();
         MonetizationData.SetFromConfigHolder(new MonetizationData
@@ -59,9 +63,10 @@ public sealed class MiniGameRig : FreshGameState
         Log = Engine.Logging.Log.Capture();
         Spec = new PAQSpec(PuzzleId, "gate", false, secondChancePrice, secondChanceValue, new Vector2(6, 5), Kinds(),
             requiredScore, countAttempts, timeToAttempt);
-        QuestManager.SetFromSerializedConfig([new QuestSpec("Quest_0", ["Quest_0_0", PuzzleSubQuest, "Won", "Lost"])], Story());
-        MiniGamesManager.SetFromConfigHolder([], [], [Spec], [1.5f, 2f, 3f]);
-        QuestTestContext.Player(soft: soft, energy: 10, health: 10);
+        QuestManager.SetFromSerializedConfig([new QuestSpec("Quest_0", ["Quest_0_0", PuzzleSubQuest, FightSubQuest, "Won", "Lost"])], Story());
+        MiniGamesManager.SetFromConfigHolder([], fight is null ? [] : [fight], [Spec], [1.5f, 2f, 3f]);
+        QuestTestContext.Player(new PlayerConfig.Data { HealthLimit = healthLimit, EnergyLimit = 20, HealthRecovery = healthRecovery },
+            soft, 10, health, []);
         // The tutorial window opens by itself on the first puzzle; these tests play without it.
         Platform.Preferences.SetInt(PAQTutorialWindow.SeenKey, 1);
         PlayerManager.Instance.Player.SetCurrentSubQuest(PuzzleSubQuest);
@@ -84,9 +89,14 @@ public sealed class MiniGameRig : FreshGameState
 
     public PAQController Puzzle => Screens.Puzzle;
 
-    public OrbBoard Board => Puzzle.Board;
+    public FightController Fight => Screens.Fight;
 
-    public PAQView View => Puzzle.View!;
+    /// <summary>The minigame on screen (the puzzle before any was opened).</summary>
+    public MiniGameController Game => Screens.Screens.Active as MiniGameController ?? Puzzle;
+
+    public OrbBoard Board => Game.Board;
+
+    public PAQView View => Game.View!;
 
     public PlayerSpec Player => PlayerManager.Instance.Player;
 
@@ -103,6 +113,11 @@ public sealed class MiniGameRig : FreshGameState
         new(OrbDefinition.eTYPE.eT_SOFT_REMOVE, new Vector2(1, 1), 0),
     ];
 
+    /// <summary>A fight on the rig's 6 × 5 board with the rig's kinds, whose enemy always deals <paramref name="damage"/>.</summary>
+    public static FightSpec FightSpec(int enemyHealth = 70, int damage = 3, int secondChancePrice = 20, int secondChanceValue = 30) =>
+        new(FightId, "arena", "Fight.Foe", enemyHealth, new Vector2(damage, damage), 10f, secondChancePrice, secondChanceValue,
+            new Vector2(6, 5), Kinds());
+
     /// <summary>Builds the screens again in a new world, as a restart of the game would (the files stay).</summary>
     public void Restart()
     {
@@ -117,6 +132,13 @@ public sealed class MiniGameRig : FreshGameState
         Frames(0.2f);
     }
 
+    /// <summary>Takes the player to the fight's sub-quest and opens the fight there.</summary>
+    public void OpenFight()
+    {
+        Player.SetCurrentSubQuest(FightSubQuest);
+        Open(FightId);
+    }
+
     /// <summary>Puts the prepared layout on the board; the last move's third piece is worth <paramref name="lastValue"/>.</summary>
     public void PrepareBoard(int lastValue = 10, string[]? rows = null)
     {
@@ -129,24 +151,31 @@ public sealed class MiniGameRig : FreshGameState
         Frames(Step);
     }
 
+    /// <summary>Puts these rows on the board with each piece's value from the function.</summary>
+    public void PrepareBoard(string[] rows, Func<int, int, int> value)
+    {
+        Assert.True(Board.SetCurrentOrbs(BoardText.Parse(rows, value)));
+        Frames(Step);
+    }
+
     /// <summary>Plays a move through the input states ("x,y x,y ...") and waits until it has ended.</summary>
     public void Play(string path)
     {
         Assert.Equal(PAQView.eSTATE.eS_READY, View.GetCurrentState());
         var cells = path.Split(' ').Select(c => c.Split(',')).Select(p => Board.GetOrb(int.Parse(p[0]), int.Parse(p[1]))!.Position).ToArray();
-        int before = Puzzle.CountAttemptsDone;
         View.OnPointerDown(cells[0]);
         foreach (var point in cells.Skip(1))
             View.OnDrag(point);
         View.OnPointerUp(cells[^1]);
-        FramesUntil(() => Puzzle.CountAttemptsDone > before, "the move did not end");
+        // The destroy pass has ended when a controller has put the board to rest (or made it ready again).
+        FramesUntil(() => View.GetCurrentState() is PAQView.eSTATE.eS_NOTHING or PAQView.eSTATE.eS_READY, "the move did not end");
     }
 
     /// <summary>Plays the next move and waits for the board to take another.</summary>
     public void PlayAndWait(string path)
     {
         Play(path);
-        FramesUntil(() => View.GetCurrentState() == PAQView.eSTATE.eS_READY || Puzzle.IsDecided || !Puzzle.IsEnabled, "no next move");
+        FramesUntil(() => View.GetCurrentState() == PAQView.eSTATE.eS_READY || Game.IsDecided || !Game.IsEnabled, "no next move");
     }
 
     public void Frames(float seconds)
@@ -205,6 +234,12 @@ public sealed class MiniGameRig : FreshGameState
                 Id = PuzzleSubQuest,
                 MiniGameId = PuzzleId,
                 Actions = [Go("Gate.Win", "Won"), Go("Gate.Lose", "Lost", cash: -50, health: -3)],
+            },
+            new SubQuestSpec
+            {
+                Id = FightSubQuest,
+                MiniGameId = FightId,
+                Actions = [Go("Arena.Win", "Won"), Go("Arena.Lose", "Lost")],
             },
             new SubQuestSpec { Id = "Won", Cash = 7, Actions = [Go("Won.Go", "Quest_0_0")] },
             new SubQuestSpec { Id = "Lost", Actions = [Go("Lost.Go", "Quest_0_0")] },

@@ -189,7 +189,7 @@ public sealed class FightController : FightMiniGameController
         int value = SecondChanceValue;
         Record.ChangeHealth(value);
         _player.FollowHealth(Record.Health);
-        AfterHitDelay(AnimationAddHealth, "+" + value);
+        ShowHealLater(value);
         _currentMove = Players.Player;
         SaveProgress(Record.Health, [_enemy.Health, (int)Players.Player]);
         World.UI.Show(UIFramework.Fight, PlayerPanel);

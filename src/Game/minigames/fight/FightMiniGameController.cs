@@ -223,8 +223,15 @@ public abstract partial class FightMiniGameController : MiniGameController
     /// <summary>The saved progress of this sub-quest that fits this fight, if any.</summary>
     protected abstract SaveMiniGameSpec? LoadFittingProgress(string subQuestId);
 
+    /// <summary>Shows a heal of the player that has already been given, once the hit animation's delay has passed.</summary>
+    protected void ShowHealLater(int value)
+    {
+        _playerAddHealthText = "+" + value.ToString(CultureInfo.InvariantCulture);
+        AfterHitDelay(AnimationAddHealth, _playerAddHealthText);
+    }
+
     /// <summary>Runs the action once the hit animation's delay has passed (also after the fight was decided).</summary>
-    protected void AfterHitDelay(Action<string> animation, string text) => StartRoutine(Delayed(animation, text));
+    private void AfterHitDelay(Action<string> animation, string text) => StartRoutine(Delayed(animation, text));
 
     protected static Players Next(Players move) => (Players)(((int)move + 1) % 2);
 

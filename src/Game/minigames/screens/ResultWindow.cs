@@ -26,6 +26,7 @@ public sealed class ResultWindow : Component
 
     public bool Won { get; private set; }
 
+    /// <summary>The minigame whose outcome the window shows (the last decided; the first given before any).</summary>
     public MiniGameController? Controller { get; private set; }
 
     public Button? ContinueButton { get; private set; }
@@ -41,6 +42,7 @@ public sealed class ResultWindow : Component
         var obj = scene.CreateObject(name, root, parent);
         var window = obj.AddComponent<ResultWindow>();
         window.Won = won;
+        window.Controller = controllers.FirstOrDefault();
 
         var card = root.Add(ScreenStyle.Card(name + ".Card"));
         card.Place(Anchors.Center, new Vector2(0, 20), new Vector2(620, 640));
