@@ -116,6 +116,13 @@ public sealed class AutoPlayer : Component
             return;
         }
 
+        // A fight can take the player's last health: its second chance and its result come before any waiting.
+        if (quest.Phase == QuestScreenPhase.MiniGame && parts.MiniGames.Screens.Active is not null)
+        {
+            PlayMiniGame(parts);
+            return;
+        }
+
         // The death block comes once the text of the deadly sub-quest is read; until then it is read as any other.
         if (player.Death && !quest.IsTelling)
         {
@@ -241,8 +248,8 @@ public sealed class AutoPlayer : Component
         return wait + TimeSpan.FromSeconds(1);
     }
 
-    // The puzzle is played with the keyboard by the greedy hand, which also closes the tutorial, buys a second
-    // chance it can pay for and takes the result; the result counts as the action the sub-quest took.
+    // The puzzle and the fight are played with the keyboard by the greedy hand, which also closes the tutorial, buys
+    // a second chance it can pay for and takes the result; the result counts as the action the sub-quest took.
     private void PlayMiniGame(MainScene.Parts parts)
     {
         var step = _miniGames.Play(parts.MiniGames, World.Canvas.Input, PlayerManager.Instance.Player);
