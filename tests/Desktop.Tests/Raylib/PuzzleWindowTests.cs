@@ -20,7 +20,7 @@ public sealed class PuzzleWindowTests : IDisposable
             Assert.Fail("No X screen: DISPLAY is not set. Run the tests with 'bash scripts/test.sh', which starts Xvfb.");
     }
 
-    private PngImage Shoot(string scene, int frames)
+    private CanvasShot Shoot(string scene, int frames)
     {
         RequireDisplay();
         string shot = Path.Combine(_dir, scene + ".png");
@@ -28,39 +28,37 @@ public sealed class PuzzleWindowTests : IDisposable
             "--screenshot", shot]);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(shot), r.Output);
-        return PngImage.Read(shot);
+        return CanvasShot.Read(shot);
     }
 
     [Fact]
     public void A_puzzle_in_progress_shows_its_board_its_score_filling_and_its_move_time()
     {
         var png = Shoot(PuzzleShowcase.SceneName, 420);
-        var fit = Letterbox.Fit(new Vector2(png.Width, png.Height));
 
         // The board is lit (no window over it) and shows pieces of several kinds in their own colours.
         int kinds = Enum.GetValues<OrbDefinition.eTYPE>()
-            .Count(t => Pixels(png, fit, PAQScreen.BoardArea, OrbLook.ColorOf(t)) > 400);
+            .Count(t => png.Count(PAQScreen.BoardArea, OrbLook.ColorOf(t)) > 400);
         Assert.True(kinds >= 4, $"only {kinds} orb colours on the board");
         // One move in, the score bar holds gold; the score and the time are written in light figures.
         var scoreCard = new Rect(24, PAQScreen.TopBarY + 72, 672, 220);
-        Assert.True(Pixels(png, fit, scoreCard with { Y = scoreCard.Y + 138, Height = 22 }, Lantern.Game.UI.UITheme.Gold) > 300,
+        Assert.True(png.Count(scoreCard with { Y = scoreCard.Y + 138, Height = 22 }, Lantern.Game.UI.UITheme.Gold) > 300,
             "the score bar is empty");
-        Assert.True(Bright(png, fit, scoreCard with { Height = 110 }) > 400, "no score or time written");
+        Assert.True(png.Bright(scoreCard with { Height = 110 }) > 400, "no score or time written");
     }
 
     [Fact]
     public void The_result_screen_shows_its_title_and_the_way_on_over_the_dimmed_board()
     {
         var png = Shoot(PuzzleShowcase.ResultSceneName, 420);
-        var fit = Letterbox.Fit(new Vector2(png.Width, png.Height));
 
         // The result card's gold title and its gold continue button lie over a dimmed board.
         var card = new Rect(50, 340, 620, 640);
-        Assert.True(Pixels(png, fit, card with { Y = card.Y + 160, Height = 80 }, Lantern.Game.UI.UITheme.Gold) > 150, "no title");
-        Assert.True(Pixels(png, fit, card with { Y = card.Y + 450, Height = 100 }, UITheme.Gold) > 4000, "no continue button");
+        Assert.True(png.Count(card with { Y = card.Y + 160, Height = 80 }, Lantern.Game.UI.UITheme.Gold) > 150, "no title");
+        Assert.True(png.Count(card with { Y = card.Y + 450, Height = 100 }, UITheme.Gold) > 4000, "no continue button");
         // The part of the board below the card: no piece there is drawn at its full colour.
         var belowCard = PAQScreen.BoardArea with { Y = card.Bottom + 10, Height = PAQScreen.BoardArea.Bottom - card.Bottom - 10 };
-        int litKinds = Enum.GetValues<OrbDefinition.eTYPE>().Count(t => Pixels(png, fit, belowCard, OrbLook.ColorOf(t), 10) > 100);
+        int litKinds = Enum.GetValues<OrbDefinition.eTYPE>().Count(t => png.Count(belowCard, OrbLook.ColorOf(t), 10) > 100);
         Assert.True(litKinds == 0, $"{litKinds} orb colours at full light: the board is not dimmed behind the result");
     }
 

@@ -19,7 +19,9 @@ public static class MiniGameShowcase
 {
     /// <param name="pick">Chooses the sub-quest to play among the story's sub-quests.</param>
     /// <param name="holdAPiece">After the moves, pick the next piece up and keep holding it.</param>
-    public static MainScene.Parts Build(Scene scene, int moves, Func<IEnumerable<SubQuestSpec>, SubQuestSpec?> pick, bool holdAPiece)
+    /// <param name="prepare">Sets the game up for the chosen sub-quest before its minigame opens (a saved game to resume).</param>
+    public static MainScene.Parts Build(Scene scene, int moves, Func<IEnumerable<SubQuestSpec>, SubQuestSpec?> pick, bool holdAPiece,
+        Action<SubQuestSpec>? prepare = null)
     {
         // The settings come first, as in the loading scene: a first start takes the device's language there.
         _ = SettingsManager.Instance;
@@ -33,6 +35,7 @@ public static class MiniGameShowcase
             MovesToPlay = moves,
             Pick = pick,
             HoldAPiece = holdAPiece,
+            Prepare = prepare,
         });
         return parts;
     }
@@ -52,6 +55,8 @@ public static class MiniGameShowcase
 
         public bool HoldAPiece { get; init; }
 
+        public Action<SubQuestSpec>? Prepare { get; init; }
+
         protected override void Start()
         {
             if (Pick(QuestManager.Instance?.SubQuests.Values ?? []) is not { } subQuest)
@@ -60,6 +65,7 @@ public static class MiniGameShowcase
                 return;
             }
 
+            Prepare?.Invoke(subQuest);
             PlayerManager.Instance.Player.SetCurrentSubQuest(subQuest.Id);
         }
 
