@@ -192,8 +192,7 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
     /// </summary>
     public virtual void AddCombo(OrbDefinition.eTYPE type, int value, int countInRow)
     {
-        int amount = ComboAmount(value, MiniGamesManager.Instance.GetComboMultiplierPAQ(countInRow));
-        Log.Info("Add combo: " + type + " value: " + amount + " countINRow: " + countInRow);
+        int amount = ComboAmountOf(type, value, countInRow);
         switch (type)
         {
             case OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE:
@@ -202,6 +201,25 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
             case OrbDefinition.eTYPE.eT_HEALTH_ADD or OrbDefinition.eTYPE.eT_HEALTH_REMOVE:
                 Resources?.Health.AddValue(amount);
                 break;
+            default:
+                CollectResource(type, amount);
+                break;
+        }
+    }
+
+    /// <summary>What a run is worth: its value times the multiplier of its length, rounded up; logged.</summary>
+    protected static int ComboAmountOf(OrbDefinition.eTYPE type, int value, int countInRow)
+    {
+        int amount = ComboAmount(value, MiniGamesManager.Instance.GetComboMultiplierPAQ(countInRow));
+        Log.Info("Add combo: " + type + " value: " + amount + " countINRow: " + countInRow);
+        return amount;
+    }
+
+    /// <summary>Energy and soft currency go to the panel's changes, paid out on a win; other kinds do nothing here.</summary>
+    protected void CollectResource(OrbDefinition.eTYPE type, int amount)
+    {
+        switch (type)
+        {
             case OrbDefinition.eTYPE.eT_ENERGY_ADD or OrbDefinition.eTYPE.eT_ENERGY_REMOVE:
                 Resources?.Energy.AddValue(amount);
                 break;

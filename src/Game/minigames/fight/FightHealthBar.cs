@@ -1,7 +1,6 @@
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Fight;

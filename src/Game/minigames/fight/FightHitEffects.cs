@@ -2,11 +2,8 @@ using System.Numerics;
 using Lantern.Engine.Audio;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
-using Lantern.Engine.Pooling;
-using Lantern.Engine.Text;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.UI;
 
@@ -22,27 +19,9 @@ public sealed class FightHitEffects : Component
     /// <summary>Seconds from the start of the enemy's lunge to the moment it strikes.</summary>
     public const float LungeImpact = 0.12f;
 
-    private readonly ObjectPool<Label> _numbers;
+    private readonly RisingTexts _numbers = new("HitNumber");
     private readonly List<Image> _claws = new();
     private UIAnimation? _youShake, _foeShake, _youFlash, _foeFlash, _youGlow, _lunge, _arenaShake, _rake;
-
-    public FightHitEffects()
-    {
-        _numbers = new ObjectPool<Label>(() => new Label("HitNumber")
-        {
-            Anchor = Vector2.Zero,
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            Wrap = false,
-            ShadowColor = Color.FromHex("#000000B0"),
-            ShadowOffset = new Vector2(0, 4),
-            HitTestable = false,
-        }, onRelease: l =>
-        {
-            World.Current.Tweens.KillAll(l);
-            l.RemoveFromParent();
-        }, prewarm: 4);
-    }
 
     public required FightMiniGameController Controller { get; init; }
 
@@ -119,28 +98,13 @@ public sealed class FightHitEffects : Component
 
     private void OnEnemyAttack() => _lunge?.Restart();
 
-    /// <summary>The number rises from above the fighter's portrait, swells in and fades away.</summary>
+    /// <summary>The number rises from above the fighter's portrait, a little to the side each time so quick hits do not cover each other.</summary>
     private void Fly(FighterView fighter, string text, Color color)
     {
-        var label = _numbers.Get();
-        Layer.Add(label);
-        label.Text = "<b>" + text + "</b>";
-        label.Color = color;
-        label.FontSize = 60;
-        label.Size = new Vector2(220, 80);
-        label.Pivot = new Vector2(0.5f);
-        // A little to the side each time, so two quick hits do not cover each other.
         var at = FightScreen.Arena.Min + fighter.PortraitCentre + new Vector2((ActiveNumbers % 3 - 1) * 34, -30);
-        label.Position = at;
-        label.Alpha = 0;
-        label.Scale = new Vector2(0.5f);
-        var tweens = World.Tweens;
-        tweens.To(() => label.Scale, v => label.Scale = v, Vector2.One, 0.3f, label).SetEase(Ease.OutBack);
-        tweens.Float(0, 1, 1.2f, t =>
-        {
-            label.Position = at - new Vector2(0, 90 * t);
-            label.Alpha = t < 0.1f ? t / 0.1f : 1 - MathF.Pow((t - 0.1f) / 0.9f, 3);
-        }, label).SetEase(Ease.OutCubic).OnComplete(() => _numbers.Release(label));
+        var label = _numbers.Rise(Layer, at, text, color, 60, new Vector2(220, 80), 90, 1.2f);
+        label.ShadowColor = Color.FromHex("#000000B0");
+        label.ShadowOffset = new Vector2(0, 4);
     }
 
     /// <summary>A short tremble that dies away, from the element's resting place.</summary>

@@ -125,8 +125,7 @@ public abstract partial class FightMiniGameController : MiniGameController
     {
         if (_currentMove != Players.Player || !_enabled)
             return;
-        int amount = ComboAmount(value, MiniGamesManager.Instance.GetComboMultiplierPAQ(countInRow));
-        Log.Info("Add combo: " + type + " value: " + amount + " countINRow: " + countInRow);
+        int amount = ComboAmountOf(type, value, countInRow);
         switch (type)
         {
             case OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE:
@@ -135,11 +134,8 @@ public abstract partial class FightMiniGameController : MiniGameController
             case OrbDefinition.eTYPE.eT_HEALTH_ADD or OrbDefinition.eTYPE.eT_HEALTH_REMOVE:
                 StartRoutine(AddPlayerHealth(amount));
                 break;
-            case OrbDefinition.eTYPE.eT_ENERGY_ADD or OrbDefinition.eTYPE.eT_ENERGY_REMOVE:
-                Resources?.Energy.AddValue(amount);
-                break;
-            case OrbDefinition.eTYPE.eT_SOFT_ADD or OrbDefinition.eTYPE.eT_SOFT_REMOVE:
-                Resources?.Soft.AddValue(amount);
+            default:
+                CollectResource(type, amount);
                 break;
         }
     }

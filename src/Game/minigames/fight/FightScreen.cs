@@ -3,7 +3,6 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Quests;
@@ -44,17 +43,7 @@ public static class FightScreen
         var controller = obj.AddComponent<FightController>();
         controller.onInit.AddListener(() => backdrop.Sprite = ArtHolderManager.Instance.MainArt.GetSprite(controller.ImageId));
 
-        var title = root.Add(new Label("Title", "")
-        {
-            FontSize = 36,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            ShadowColor = UITheme.Shadow,
-            Wrap = false,
-        });
-        title.Place(new Vector2(0.5f, 0), new Vector2(0, PAQScreen.TopBarY), new Vector2(400, 60), new Vector2(0.5f, 0));
-        controller.Title = new LabelText(title);
+        controller.Title = new LabelText(PAQScreen.AddTitle(root));
 
         var arena = root.Add(ScreenStyle.Card("Arena"));
         arena.Place(Vector2.Zero, Arena.Min, Arena.Size, Vector2.Zero);

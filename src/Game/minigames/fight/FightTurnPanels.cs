@@ -4,7 +4,6 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Common;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Text;
 using Lantern.Game.UI;

@@ -1,10 +1,7 @@
 using System.Numerics;
-using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Game.Common;
-using Lantern.Game.Quests;
 using Lantern.Game.Text;
 using Lantern.Game.UI;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
-using Lantern.Engine.Pooling;
-using Lantern.Engine.Text;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
+using Lantern.Game.Minigames.Screens;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Minigames.Orb;
@@ -17,27 +16,10 @@ namespace Lantern.Game.Minigames.Orb;
 public sealed class ComboAnnouncer : Component
 {
     private readonly Dictionary<OrbDefinition.eTYPE, (int Amount, Vector2 Sum, int Pieces)> _cycle = new();
-    private readonly ObjectPool<Label> _labels;
+    private readonly RisingTexts _texts = new("ComboText", prewarm: 6);
     private OrbBoard? _board;
     private int _longestRun;
     private int _chain;
-
-    public ComboAnnouncer()
-    {
-        _labels = new ObjectPool<Label>(() => new Label("ComboText")
-        {
-            Anchor = Anchors.TopLeft,
-            HorizontalAlign = HorizontalAlign.Center,
-            VerticalAlign = VerticalAlign.Middle,
-            Wrap = false,
-            ShadowColor = UITheme.Shadow,
-            ShadowOffset = new Vector2(0, 3),
-        }, onRelease: l =>
-        {
-            World.Current.Tweens.KillAll(l);
-            l.RemoveFromParent();
-        }, prewarm: 6);
-    }
 
     /// <summary>The layer the texts rise in; its coordinates are the board's.</summary>
     public Element? Layer { get; set; }
@@ -46,7 +28,7 @@ public sealed class ComboAnnouncer : Component
     public Label? Banner { get; set; }
 
     /// <summary>Texts on screen now.</summary>
-    public int ActiveCount => _labels.ActiveCount;
+    public int ActiveCount => _texts.ActiveCount;
 
     /// <summary>The banner's last text.</summary>
     public string LastBanner { get; private set; } = "";
@@ -96,25 +78,8 @@ public sealed class ComboAnnouncer : Component
         _longestRun = 0;
     }
 
-    private void Rise(Vector2 at, string text, Color color, float tile)
-    {
-        var label = _labels.Get();
-        Layer!.Add(label);
-        label.Text = "<b>" + text + "</b>";
-        label.Color = Color.Lerp(color, Color.White, 0.25f);
-        label.FontSize = Math.Clamp(tile * 0.5f, 28, 56);
-        label.Size = new Vector2(tile * 2.4f, tile);
-        label.Position = at;
-        label.Alpha = 0;
-        label.Scale = new Vector2(0.6f);
-        var tweens = World.Tweens;
-        tweens.To(() => label.Scale, v => label.Scale = v, Vector2.One, 0.25f, label).SetEase(Ease.OutBack);
-        tweens.Float(0, 1, 1.1f, t =>
-        {
-            label.Position = at - new Vector2(0, tile * 0.9f * t);
-            label.Alpha = t < 0.15f ? t / 0.15f : 1 - (t - 0.15f) / 0.85f * ((t - 0.15f) / 0.85f);
-        }, label).SetEase(Ease.OutCubic).OnComplete(() => _labels.Release(label));
-    }
+    private void Rise(Vector2 at, string text, Color color, float tile) =>
+        _texts.Rise(Layer!, at, text, Color.Lerp(color, Color.White, 0.25f), Math.Clamp(tile * 0.5f, 28, 56), new Vector2(tile * 2.4f, tile), tile * 0.9f);
 
     private void ShowBanner(string text)
     {

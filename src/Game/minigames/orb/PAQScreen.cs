@@ -3,7 +3,6 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Engine.UI.Framework;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Text;
 using Lantern.Game.UI;
@@ -55,11 +54,14 @@ public static class PAQScreen
         return help;
     }
 
-    private static void BuildTopBar(Element root, PAQController controller)
+    private static void BuildTopBar(Element root, PAQController controller) => controller.Title = new LabelText(AddTitle(root));
+
+    /// <summary>The minigame's title in gold, centred in the screen's own bar between the leave and help buttons.</summary>
+    public static Label AddTitle(Element root)
     {
         var title = root.Add(ScreenStyle.ScreenTitle("Title"));
         title.Place(Anchors.TopCenter, new Vector2(0, TopBarY), new Vector2(400, 60));
-        controller.Title = new LabelText(title);
+        return title;
     }
 
     private static void BuildScoreCard(Scene scene, Element root, PAQController controller)

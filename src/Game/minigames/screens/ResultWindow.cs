@@ -4,7 +4,6 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
-using Lantern.Engine.UI.Framework;
 using Lantern.Game.Minigames.Fight;
 using Lantern.Game.Sheets;
 using Lantern.Game.UI;
