@@ -19,6 +19,9 @@ public sealed class FightController : FightMiniGameController
     /// <summary>Seconds from the enemy's attack to the player's next move.</summary>
     public const float NextMoveDelay = 1f;
 
+    /// <summary>Seconds from the outcome to its window: the last blow is seen to land first.</summary>
+    public const float OutcomeDelay = 1.8f;
+
     /// <summary>The turn panels (category "Fight"): the player's move and the enemy's.</summary>
     public const string PlayerPanel = "Player";
 
@@ -30,9 +33,6 @@ public sealed class FightController : FightMiniGameController
     private FightSpec _spec = new();
     private int _deltaDamage;
     private bool _readyAfterPass;
-
-    /// <summary>Seconds from the outcome to its window: the last blow is seen to land first.</summary>
-    public const float OutcomeDelay = 1.8f;
 
     /// <summary>The record of the fight being played.</summary>
     public FightSpec Spec => _spec;
