@@ -28,7 +28,11 @@ public sealed class PopUpHealth : RefillPopUp
     /// <summary>Whether opening is held back (the first moments after a deadly sub-quest).</summary>
     public bool IsBlocked => _blockShow;
 
-    /// <summary>While this says so the pop-up does not open by itself (the death screen waits for the text of the deadly sub-quest).</summary>
+    /// <summary>
+    /// While this says so the pop-up does not open by itself, nor from the header while the player is dead: the death
+    /// screen waits for the text of the deadly sub-quest, and a fight that took the last health offers its own second
+    /// chance first (reviving under it would leave the fight open over the death).
+    /// </summary>
     public Func<bool>? Held { get; set; }
 
     /// <summary>Videos watched towards the next refill (kept across restarts).</summary>
@@ -62,7 +66,7 @@ public sealed class PopUpHealth : RefillPopUp
     public void OpenShopWindow()
     {
         var p = Player;
-        if (_blockShow || p.Health >= p.LimitHealth || !SetFields())
+        if (_blockShow || p.Health >= p.LimitHealth || (p.Death && Held?.Invoke() == true) || !SetFields())
             return;
         RestartCountdown(TimerSeconds, TimerSeconds);
         Show(p.Death ? _window : _shopWindow);

@@ -71,9 +71,10 @@ public static class MainScene
         var single = InventoryScreens.BuildRequiredItem(scene, popUps, 1);
         var twin = InventoryScreens.BuildRequiredItem(scene, popUps, 2);
         var newItem = InventoryScreens.BuildNewItem(scene, popUps);
-        // What a sub-quest brings waits for its text: the found item and, after a death, the health pop-up.
+        // What a sub-quest brings waits for its text: the found item and, after a death, the health pop-up; and a
+        // fight that took the player's last health offers its second chance before any refill.
         newItem.Held = () => quest.Controller.IsTelling;
-        health.Held = () => quest.Death.IsWaiting;
+        health.Held = () => quest.Death.IsWaiting || games.Screens.Active is Minigames.Fight.FightMiniGameController { IsDecided: false };
         // The offers stand on the quest screen under its death block; their pop-ups over the item pop-ups.
         var offers = new Element("Offers");
         quest.Layer.Insert(quest.Death.Element!.SiblingIndex, offers);
