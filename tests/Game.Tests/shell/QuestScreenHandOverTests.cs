@@ -43,13 +43,19 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         static ActionSpec Go(string id, string to) => new(id, 0, 0, 0, [], [new SubQuestResult(to, 1)]);
         QuestManager.SetFromSerializedConfig([new QuestSpec("Quest_0", ["Quest_0_0"])],
         [
-            new SubQuestSpec { Id = "Quest_0_0", Actions = [Go("Start.Gate", "Gate"), Go("Start.Odd", "Odd")] },
+            new SubQuestSpec { Id = "Quest_0_0", Actions = [Go("Start.Gate", "Gate"), Go("Start.Odd", "Odd"), Go("Start.Arena", MiniGameRig.FightSubQuest)] },
             new SubQuestSpec { Id = "Gate", MiniGameId = MiniGameRig.PuzzleId, Actions = [Go("Gate.Win", "Won"), Go("Gate.Lose", "Lost")] },
             new SubQuestSpec { Id = "Odd", MiniGameId = "Nobody", Actions = [Go("Odd.Win", "Won"), Go("Odd.Lose", "Lost")] },
+            new SubQuestSpec
+            {
+                Id = MiniGameRig.FightSubQuest,
+                MiniGameId = MiniGameRig.FightId,
+                Actions = [Go("Arena.Win", "Won"), Go("Arena.Lose", "Lost")],
+            },
             new SubQuestSpec { Id = "Won", Actions = [Go("Won.Go", "Quest_0_0")] },
             new SubQuestSpec { Id = "Lost", Actions = [Go("Lost.Go", "Quest_0_0")] },
         ]);
-        MiniGamesManager.SetFromConfigHolder([], [], [new PAQSpec(MiniGameRig.PuzzleId, "paq_wick", false, 20, 2, new Vector2(6, 5),
+        MiniGamesManager.SetFromConfigHolder([], [MiniGameRig.FightSpec(damage: 12)], [new PAQSpec(MiniGameRig.PuzzleId, "paq_wick", false, 20, 2, new Vector2(6, 5),
             MiniGameRig.Kinds(), 100, 3, 10)], []);
         var player = PlayerManager.Instance.Player;
         player.SetFromConfig(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20 });
@@ -104,6 +110,31 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         Assert.False(Shown(MiniGameViews.PAQ));
         Assert.Equal("Won", Quest.Quest.Id);
         Assert.Equal([0], Quest._actions.Where(a => a.IsActive).Select(a => a.Index));
+    }
+
+    [Fact]
+    public void A_fight_that_takes_the_last_health_offers_its_second_chance_before_the_health_pop_up_can_revive_the_player()
+    {
+        // A fight left just before the enemy's blow, which comes as soon as the fight opens again, and kills.
+        new SaveMiniGameManager().SaveMiniGame(new SaveMiniGameSpec(MiniGameRig.FightSubQuest,
+            Lantern.Game.Tests.Minigames.Orb.BoardText.Parse(MiniGameRig.Layout), 10, 0, 0, 0, [70, 1]));
+        Settle();
+        _host.Press(InputAction.Choose3);
+        var fight = _parts.MiniGames.Fight;
+        var secondChance = _parts.MiniGames.FightSecondChance;
+        Assert.True(_host.RunUntil(() => secondChance.IsOpen, 300), "no second chance offered");
+        var player = PlayerManager.Instance.Player;
+        Assert.True(player.Death);
+        _host.Advance(3f);
+
+        Assert.False(World.Current.UI.IsShown(Lantern.Engine.UI.Framework.UIFramework.PopUps, PopUpHealth.Window));
+        Assert.True(secondChance.IsOpen);
+        Assert.Equal(MiniGameRig.FightSubQuest, player.CurrentSubQuest);
+
+        // Declined, the fight is lost for good, and the ways back from death are the health pop-up's again.
+        secondChance.Close();
+        Assert.True(fight.IsDecided);
+        Assert.False(_parts.Economy.Health.IsHeld!());
     }
 
     [Fact]
