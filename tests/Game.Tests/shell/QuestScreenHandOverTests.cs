@@ -134,7 +134,7 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         // Declined, the fight is lost for good, and the ways back from death are the health pop-up's again.
         secondChance.Close();
         Assert.True(fight.IsDecided);
-        Assert.False(_parts.Economy.Health.IsHeld!());
+        Assert.False(_parts.Economy.Health.Held!());
     }
 
     [Fact]
