@@ -54,7 +54,8 @@ public sealed partial class AutoplayTests : IDisposable
     [Fact]
     public void Autoplay_refills_through_the_pop_ups_as_a_player_would()
     {
-        var run = Play("refills", 5, 2000);
+        // Seed 1 meets all four on its way through the story (the fights it plays decide which way it goes).
+        var run = Play("refills", 1, 2000);
 
         Assert.Equal(0, run.Exit);
         Assert.Matches(LastLine(), run.Last);
