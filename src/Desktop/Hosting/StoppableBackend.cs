@@ -17,7 +17,11 @@ public sealed class StoppableBackend(IHostBackend inner) : IHostBackend
 
     public void Stop() => Stopped = true;
 
-    public float NextDeltaTime() => inner.NextDeltaTime();
+    public bool NeedsRepaint => inner.NeedsRepaint;
+
+    public IRenderer Renderer => inner.Renderer;
+
+    public FrameTime NextFrameTime() => inner.NextFrameTime();
 
     public void PollInput(UiCanvas canvas) => inner.PollInput(canvas);
 
@@ -26,6 +30,9 @@ public sealed class StoppableBackend(IHostBackend inner) : IHostBackend
     public void EndDraw() => inner.EndDraw();
 
     public void Present() => inner.Present();
+
+    // A stopped run ends at once instead of waiting for input that will not come.
+    public int WaitForEvents(double seconds) => Stopped ? 0 : inner.WaitForEvents(seconds);
 
     public bool SaveScreenshot(string path) => inner.SaveScreenshot(path);
 

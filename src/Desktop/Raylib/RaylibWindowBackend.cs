@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Hosting;
@@ -12,7 +13,9 @@ namespace Lantern.Desktop.Raylib;
 
 /// <summary>
 /// The game window: a resizable window showing the portrait canvas letterboxed, raylib's mouse and keys fed
-/// into the canvas as pointer events and actions, frames capped at 60 per second.
+/// into the canvas as pointer events and actions, frames capped at 60 per second. A frame with nothing new to show
+/// is not drawn: the window sleeps on the display's socket until input or a window event arrives (an uncovered,
+/// resized or refocused window is drawn again) or the loop's time is up.
 /// </summary>
 public sealed class RaylibWindowBackend : IHostBackend
 {
@@ -35,14 +38,27 @@ public sealed class RaylibWindowBackend : IHostBackend
     private readonly GameFont _font;
     private readonly RaylibRenderer _renderer;
     private Letterbox _letterbox;
+    private readonly Stopwatch _time = Stopwatch.StartNew();
+    private readonly DisplaySockets _display;
     private Vector2 _lastMouse = new(float.NaN);
-    private bool _first = true;
+    private Vector2 _rawMouse;
+    private double _lastFrameAt = double.NaN;
+    private double _presentedAt;
+    private bool _waited;
+    private bool _woken;
+    private double _framesWaited;
+    private bool _repaint;
+    private bool _focused;
 
     public RaylibWindowBackend(string contentFolder, string title = "Lantern")
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var socketsBefore = DisplaySockets.Open();
         Rl.InitWindow((int)DefaultSize.X, (int)DefaultSize.Y, title);
+        _display = DisplaySockets.OpenedSince(socketsBefore);
+        if (!_display.Found)
+            Log.Info("[Host] the display's socket was not found: a window with nothing new to draw looks for input every frame");
         FitToMonitor();
         // The font is rasterised on worker threads while the window finishes setting up.
         var fonts = GameFont.Prepare(Path.Combine(contentFolder, "fonts"));
@@ -51,6 +67,7 @@ public sealed class RaylibWindowBackend : IHostBackend
         Rl.SetExitKey(KeyboardKey.Null);
         _font = new GameFont(fonts);
         _renderer = new RaylibRenderer(_font, Path.Combine(contentFolder, "art"));
+        _focused = Rl.IsWindowFocused();
         Log.Info($"[Host] window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}");
     }
 
@@ -60,16 +77,27 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public bool HasFocus => Rl.IsWindowFocused();
 
-    public float NextDeltaTime()
+    public bool NeedsRepaint => _repaint || Rl.IsWindowResized();
+
+    public IRenderer Renderer => _renderer;
+
+    public FrameTime NextFrameTime()
     {
-        if (_first)
+        double now = _time.Elapsed.TotalSeconds;
+        double elapsed = double.IsNaN(_lastFrameAt) ? GameLoop.FrameSeconds : now - _lastFrameAt;
+        _lastFrameAt = now;
+        if (_waited)
         {
-            _first = false;
-            return 1f / 60f;
+            _waited = false;
+            if (!_woken)
+                return new FrameTime((float)Math.Min(elapsed, 1.0));
+            // Woken by input: the frame that takes it is one step, and the world catches up over the wait before it.
+            double delta = Math.Min(elapsed, GameLoop.FrameSeconds);
+            return new FrameTime((float)delta, elapsed - delta);
         }
 
         // A long stall (window dragged, debugger) must not make every animation jump to its end.
-        return Math.Min(Rl.GetFrameTime(), 0.1f);
+        return new FrameTime((float)Math.Min(elapsed, 0.1));
     }
 
     public void PollInput(UiCanvas canvas)
@@ -108,7 +136,46 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public void EndDraw() => Rlgl.DrawRenderBatchActive();
 
-    public void Present() => Rl.EndDrawing();
+    public void Present()
+    {
+        Rl.EndDrawing();
+        _repaint = false;
+        _presentedAt = _time.Elapsed.TotalSeconds;
+        TookInput();
+    }
+
+    public int WaitForEvents(double seconds)
+    {
+        double start = _time.Elapsed.TotalSeconds, until = start + seconds;
+        _waited = true;
+        _woken = Wait(until);
+        _framesWaited += (_time.Elapsed.TotalSeconds - start) / GameLoop.FrameSeconds;
+        int frames = (int)_framesWaited;
+        _framesWaited -= frames;
+        return frames;
+    }
+
+    // True when input or a window event ended the wait before its time.
+    private bool Wait(double until)
+    {
+        while (true)
+        {
+            double left = until - _time.Elapsed.TotalSeconds;
+            bool events = left > 0 && (_display.Found ? _display.Wait(left) : SleepBriefly(left));
+            // One poll per frame once input came: a second one would take the press away from the frame.
+            Rl.PollInputEvents();
+            if (!events)
+                return false;
+            if (TookInput())
+                return true;
+            if (_display.Found)
+            {
+                // Something the game does not read (an uncovered window, the pointer leaving): show the picture again.
+                _repaint = true;
+                return true;
+            }
+        }
+    }
 
     public bool SaveScreenshot(string path)
     {
@@ -126,6 +193,41 @@ public sealed class RaylibWindowBackend : IHostBackend
         _renderer.Dispose();
         _font.Dispose();
         Rl.CloseWindow();
+    }
+
+    // Without the display's socket: short sleeps, and the picture is drawn again now and then in case it was covered.
+    private bool SleepBriefly(double left)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, GameLoop.FrameSeconds)));
+        if (_time.Elapsed.TotalSeconds - _presentedAt > 1)
+            _repaint = true;
+        return true;
+    }
+
+    // Whether the last poll brought input or a change of the window; a resize or a change of focus also asks for
+    // the picture to be drawn again.
+    private bool TookInput()
+    {
+        bool took = false;
+        var mouse = Rl.GetMousePosition();
+        if (mouse != _rawMouse)
+        {
+            _rawMouse = mouse;
+            took = true;
+        }
+
+        if (Rl.IsWindowResized() || Rl.IsWindowFocused() != _focused)
+        {
+            _focused = Rl.IsWindowFocused();
+            _repaint = true;
+            took = true;
+        }
+
+        foreach (var button in (ReadOnlySpan<MouseButton>)[MouseButton.Left, MouseButton.Right, MouseButton.Middle])
+            took |= Rl.IsMouseButtonPressed(button) || Rl.IsMouseButtonReleased(button);
+        foreach (var (from, _) in Keys)
+            took |= Rl.IsKeyReleased(from);
+        return took || Rl.GetKeyPressed() != 0 || Rl.GetMouseWheelMove() != 0 || Rl.WindowShouldClose();
     }
 
     private static void FitToMonitor()

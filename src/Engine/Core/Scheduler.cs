@@ -34,6 +34,19 @@ public sealed class Scheduler
         });
     }
 
+    /// <summary>The frame-clock time the earliest call is due, or +∞ when none is scheduled.</summary>
+    public double NextDueAt()
+    {
+        double next = double.PositiveInfinity;
+        foreach (var e in _entries)
+        {
+            if (!e.Cancelled && e.DueAt < next)
+                next = e.DueAt;
+        }
+
+        return next;
+    }
+
     public bool IsScheduled(object owner, string name) =>
         _entries.Any(e => !e.Cancelled && ReferenceEquals(e.Owner, owner) && e.Name == name);
 

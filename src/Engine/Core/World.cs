@@ -15,6 +15,9 @@ public sealed class World
     /// <summary>Name of the scene that holds objects kept across scene changes.</summary>
     public const string PersistentSceneName = "DontDestroyOnLoad";
 
+    /// <summary>How often a shown element animated for ever (a pulse, a blink) needs a frame when nothing else moves.</summary>
+    public const double AmbientFrameSeconds = 1.0 / 20;
+
     private static World? _current;
 
     private readonly Dictionary<string, Action<Scene>> _sceneBuilders = new(StringComparer.Ordinal);
@@ -152,6 +155,22 @@ public sealed class World
         Routines.Update();
         Tweens.Update(Clock.DeltaTime);
         Canvas.Update(Clock.DeltaTime);
+        Tweens.CollectRunning(Canvas.Ambient);
+    }
+
+    /// <summary>
+    /// The frame-clock time the world next has work of its own: now while a tween that ends runs, a scene loads or a
+    /// routine waits for the next frame or a condition; else the next frame of an element animated for ever, the next
+    /// scheduled call or the end of a routine's timed wait; +∞ when only input can change anything. What components
+    /// watch in their own update is not known here: the host learns of it by comparing what the frames draw.
+    /// </summary>
+    public double NextWorkAt()
+    {
+        double now = Clock.Time;
+        if (_loads.Count > 0 || Tweens.CollectRunning(null))
+            return now;
+        double next = Math.Min(Scheduler.NextDueAt(), Routines.NextResumeAt(now));
+        return Canvas.Ambient.Count > 0 ? Math.Min(next, now + AmbientFrameSeconds) : next;
     }
 
     /// <summary>Finishes the frame after drawing: end-of-frame routines run and destroyed objects leave.</summary>

@@ -10,6 +10,7 @@ public sealed class FrameProfiler
     private readonly List<double> _update = new();
     private readonly List<double> _draw = new();
     private readonly List<double> _present = new();
+    private readonly List<bool> _drawn = new();
     private readonly Stopwatch _watch = new();
 
     /// <summary>Frames before this count are left out (start-up, first texture uploads).</summary>
@@ -20,11 +21,16 @@ public sealed class FrameProfiler
     /// <summary>Milliseconds from the host's start to the end of the first drawn frame.</summary>
     public double FirstFrameMs { get; set; } = double.NaN;
 
-    public void Add(double updateMs, double drawMs, double presentMs)
+    /// <param name="updateMs">Input, components, routines and tweens.</param>
+    /// <param name="drawMs">Laying the tree out into the frame's list, comparing it and, when drawn, replaying it.</param>
+    /// <param name="presentMs">Presenting a drawn frame, or waiting for input after one that drew nothing.</param>
+    /// <param name="drawn">Whether the frame was drawn and presented.</param>
+    public void Add(double updateMs, double drawMs, double presentMs, bool drawn = true)
     {
         _update.Add(updateMs);
         _draw.Add(drawMs);
         _present.Add(presentMs);
+        _drawn.Add(drawn);
     }
 
     /// <summary>Runs the action and returns the milliseconds it took.</summary>
@@ -50,13 +56,21 @@ public sealed class FrameProfiler
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         int skip = Math.Min(WarmUpFrames, Math.Max(0, _update.Count - 1));
+        int drawn = _drawn.Skip(skip).Count(d => d);
         sb.AppendLine(inv, $"profile: {_update.Count} frames ({skip} warm-up frames left out); first frame drawn after {FirstFrameMs:0.0} ms");
+        sb.AppendLine(inv, $"frames drawn {drawn}, unchanged and not drawn {_update.Count - skip - drawn}");
         sb.AppendLine("phase      p50 ms   p90 ms   p99 ms   max ms");
         Row(sb, "update", _update.Skip(skip).ToList());
-        Row(sb, "draw", _draw.Skip(skip).ToList());
-        Row(sb, "present", _present.Skip(skip).ToList());
+        Row(sb, "draw", Pick(_draw, skip, drawn: true));
+        Row(sb, "present", Pick(_present, skip, drawn: true));
+        Row(sb, "compare", Pick(_draw, skip, drawn: false));
+        Row(sb, "wait", Pick(_present, skip, drawn: false));
         return sb.ToString().TrimEnd();
     }
+
+    // The phase's times of the frames that were drawn, or of those that were not.
+    private List<double> Pick(List<double> phase, int skip, bool drawn) =>
+        phase.Skip(skip).Where((_, i) => _drawn[skip + i] == drawn).ToList();
 
     private static void Row(StringBuilder sb, string name, IReadOnlyList<double> v)
     {

@@ -30,7 +30,11 @@ public sealed class HeadlessBackend : IHostBackend
     /// <summary>Queues input for the next frame (it runs in order before the world updates).</summary>
     public void Enqueue(Action<UiCanvas> input) => _input.Enqueue(input);
 
-    public float NextDeltaTime() => FrameSeconds;
+    public bool NeedsRepaint => false;
+
+    IRenderer IHostBackend.Renderer => Renderer;
+
+    public FrameTime NextFrameTime() => new(FrameSeconds);
 
     public void PollInput(UiCanvas canvas)
     {
@@ -51,6 +55,9 @@ public sealed class HeadlessBackend : IHostBackend
     public void Present()
     {
     }
+
+    // Virtual time: every frame is the next step, however little happens in it.
+    public int WaitForEvents(double seconds) => 0;
 
     public bool SaveScreenshot(string path) => false;
 

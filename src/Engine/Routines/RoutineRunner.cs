@@ -49,6 +49,26 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
+    /// The frame-clock time the earliest routine goes on by itself: <paramref name="now"/> when one waits for the
+    /// next frame, the end of this frame or a condition (checked every frame), the end of the shortest timed wait,
+    /// or +∞ when every routine waits for another one (or none runs).
+    /// </summary>
+    public double NextResumeAt(double now)
+    {
+        double next = double.PositiveInfinity;
+        foreach (var r in _active)
+        {
+            if (!r.IsRunning || r.WaitingOn is { IsRunning: true })
+                continue;
+            if (r.WaitsForEndOfFrame || r.Until is not null || r.ResumeAt <= now)
+                return now;
+            next = Math.Min(next, r.ResumeAt);
+        }
+
+        return next;
+    }
+
     /// <summary>Resumes every routine whose wait is over (called once per frame, before drawing).</summary>
     public void Update() => Resume(endOfFrame: false);
 

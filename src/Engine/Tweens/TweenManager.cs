@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lantern.Engine.Drawing;
+using Lantern.Engine.UI;
 
 namespace Lantern.Engine.Tweens;
 
@@ -58,6 +59,30 @@ public sealed class TweenManager
         foreach (var t in mine)
             t.Kill(complete);
         return mine.Count;
+    }
+
+    /// <summary>
+    /// Whether a tween that ends is running or waiting for its delay (the world then has work every frame). Tweens
+    /// that play for ever (a pulse, a blink) are gathered into <paramref name="ambient"/> by their element instead,
+    /// while it is shown; on an element that is not shown they change nothing and count for nothing.
+    /// </summary>
+    public bool CollectRunning(HashSet<Element>? ambient)
+    {
+        bool running = false;
+        ambient?.Clear();
+        foreach (var t in _active)
+        {
+            if (t.IsPaused || !t.IsActive)
+                continue;
+            if (t.Loops != -1)
+                running = true;
+            else if (t.Target is not Element e)
+                running = true;
+            else if (e.IsVisibleInHierarchy && e.Canvas is not null)
+                ambient?.Add(e);
+        }
+
+        return running;
     }
 
     public bool IsTweening(object target) => _active.Any(t => ReferenceEquals(t.Target, target));

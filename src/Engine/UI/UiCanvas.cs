@@ -30,6 +30,12 @@ public sealed class UiCanvas
 
     public InputRouter Input { get; }
 
+    /// <summary>
+    /// Shown elements that a tween animates for ever (the world gathers them every frame): what they draw is marked
+    /// in a <see cref="DrawList"/>, so the host can tell their motion from other changes.
+    /// </summary>
+    public HashSet<Element> Ambient { get; } = new();
+
     /// <summary>Colour of the bars around the canvas and of anything not covered.</summary>
     public Color ClearColor { get; set; } = Color.FromHex("#0E0B14");
 
@@ -47,7 +53,9 @@ public sealed class UiCanvas
     {
         var rootRect = new Rect(0, 0, Size.X, Size.Y);
         renderer.SetTransform(Matrix3x2.Identity);
-        DrawElement(Root, renderer, font ?? Fonts.Default, Matrix3x2.Identity, rootRect, 1f, isRoot: true);
+        DrawElement(Root, renderer, font ?? Fonts.Default, Matrix3x2.Identity, rootRect, 1f, isRoot: true, ambient: false);
+        if (renderer is DrawList list)
+            list.Ambient = false;
     }
 
     /// <summary>Every hit-testable element under the point, top-most first.</summary>
@@ -77,10 +85,12 @@ public sealed class UiCanvas
             Collect(e.Children[i], into, onlyVisible);
     }
 
-    private static void DrawElement(Element e, IRenderer r, IFont font, in Matrix3x2 parentWorld, Rect parentRect, float parentAlpha, bool isRoot)
+    private void DrawElement(Element e, IRenderer r, IFont font, in Matrix3x2 parentWorld, Rect parentRect, float parentAlpha, bool isRoot, bool ambient)
     {
         if (!e.Visible)
             return;
+        ambient |= Ambient.Count > 0 && Ambient.Contains(e);
+        var list = r as DrawList;
         float alpha = parentAlpha * e.Alpha;
         if (alpha <= 0.002f)
             return;
@@ -88,6 +98,8 @@ public sealed class UiCanvas
         var rect = e.RectOf(size);
         var world = isRoot ? Matrix3x2.Identity : e.ComputeLocalMatrix(parentRect) * parentWorld;
         e.CallLayout(size);
+        if (list is not null)
+            list.Ambient = ambient;
         r.SetTransform(world);
         e.CallDraw(new DrawContext(r, world, rect, alpha, font));
         if (e.Children.Count == 0)
@@ -95,7 +107,9 @@ public sealed class UiCanvas
         if (e.ClipChildren)
             r.PushClip(Element.Bounds(rect, world));
         for (int i = 0; i < e.Children.Count; i++)
-            DrawElement(e.Children[i], r, font, world, rect, alpha, isRoot: false);
+            DrawElement(e.Children[i], r, font, world, rect, alpha, isRoot: false, ambient);
+        if (list is not null)
+            list.Ambient = ambient;
         if (e.ClipChildren)
             r.PopClip();
     }

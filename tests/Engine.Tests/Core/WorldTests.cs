@@ -1,4 +1,7 @@
 using Lantern.Engine.Core;
+using Lantern.Engine.Routines;
+using Lantern.Engine.Tweens;
+using Lantern.Engine.UI;
 
 namespace Lantern.Engine.Tests.Core;
 
@@ -116,5 +119,49 @@ public class WorldTests
 
         probe.SceneObject.Destroy();
         Assert.Null(world.Singleton<Probe>());
+    }
+
+    private static IEnumerator<object?> Wait(object? what)
+    {
+        yield return what;
+    }
+
+    // Columns: what the world holds besides a still tree, and when it next has work, in seconds from now.
+    public static TheoryData<Action<World>, double> Work => new()
+    {
+        { w => { }, double.PositiveInfinity },
+        { w => w.Tweens.Float(0, 1, 2f, _ => { }), 0 },
+        { w => w.Scheduler.Schedule(w, "later", () => { }, 3f), 3 },
+        { w => w.Routines.Start(Wait(new WaitForSeconds(2))), 2 },
+        { w => w.Routines.Start(Wait(null)), 0 },
+        { w => w.Routines.Start(Wait(new WaitUntil(() => false))), 0 },
+        { w => w.LoadSceneAsync("next"), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Work))]
+    public void The_world_says_when_it_next_has_work_of_its_own(Action<World> add, double inSeconds)
+    {
+        var world = new World();
+        world.RegisterScene("next", _ => { });
+        world.Tick(0.5f);
+        add(world);
+        Assert.Equal(world.Clock.Time + inSeconds, world.NextWorkAt(), 4);
+    }
+
+    [Fact]
+    public void An_element_animated_for_ever_asks_for_frames_at_the_low_rate_only_while_it_is_shown()
+    {
+        var world = new World();
+        var pulse = world.Canvas.Root.Add(new Element("pulse"));
+        world.Tweens.Float(1, 2, 0.7f, v => pulse.Alpha = v, pulse).SetLoops(-1, LoopType.Yoyo);
+        world.Tick(0.1f);
+        Assert.Equal(world.Clock.Time + World.AmbientFrameSeconds, world.NextWorkAt(), 4);
+        Assert.Contains(pulse, world.Canvas.Ambient);
+
+        pulse.Visible = false;
+        world.Tick(0.1f);
+        Assert.Equal(double.PositiveInfinity, world.NextWorkAt());
+        Assert.Empty(world.Canvas.Ambient);
     }
 }
