@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Lantern.Benchmarks.BareWindow;
 
 /// <summary>
-/// Opens a window of the game's size, loads the game's regular font the same way, draws one text for the
-/// given number of frames and prints when the first frame was drawn: the floor for the game's start-up.
+/// Opens a window of the game's size and kind (resizable, no multisampling), loads the game's regular font, draws
+/// one text for the given number of frames and prints when the first frame was drawn: the floor for the game's
+/// start-up, memory and idle cost.
 /// </summary>
 public static class Program
 {
@@ -15,7 +16,7 @@ public static class Program
         int frames = args.Length > 0 && int.TryParse(args[0], out int n) ? n : 120;
         string font = args.Length > 1 ? args[1] : Path.Combine("content", "fonts", "PTSans-Regular.ttf");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(540, 960, "Bare");
         Raylib.SetTargetFPS(60);
         var f = Raylib.LoadFontEx(font, 64, null, 0);

@@ -52,6 +52,8 @@ public sealed class RaylibWindowBackend : IHostBackend
 
     public RaylibWindowBackend(string contentFolder, string title = "Lantern")
     {
+        // The faces are rasterised on worker threads while the window opens.
+        _font = new GameFont(Path.Combine(contentFolder, "fonts"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var socketsBefore = DisplaySockets.Open();
@@ -60,12 +62,9 @@ public sealed class RaylibWindowBackend : IHostBackend
         if (!_display.Found)
             Log.Info("[Host] the display's socket was not found: a window with nothing new to draw looks for input every frame");
         FitToMonitor();
-        // The font is rasterised on worker threads while the window finishes setting up.
-        var fonts = GameFont.Prepare(Path.Combine(contentFolder, "fonts"));
         Rl.SetWindowMinSize(270, 480);
         Rl.SetTargetFPS(60);
         Rl.SetExitKey(KeyboardKey.Null);
-        _font = new GameFont(fonts);
         _renderer = new RaylibRenderer(_font, Path.Combine(contentFolder, "art"));
         _focused = Rl.IsWindowFocused();
         Log.Info($"[Host] window {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}");

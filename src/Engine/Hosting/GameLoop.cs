@@ -113,11 +113,14 @@ public sealed class GameLoop
 
         _phase.Restart();
         if (draw)
+        {
             _backend.Present();
+            if (++FramesDrawn == 1 && Profiler is not null)
+                Profiler.FirstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
+        }
+
         _world.EndFrame();
         FramesRun++;
-        if (draw && ++FramesDrawn == 1 && Profiler is not null)
-            Profiler.FirstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
         // A drawn frame was paced by presenting it; while nothing but a for-ever animation moves, the loop waits after
         // it too, so that animation is drawn at its low rate.
         if (!_backend.ShouldClose && (maxFrames is null || FramesRun < maxFrames) && (!draw || !Awake()))

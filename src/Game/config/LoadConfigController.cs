@@ -1,6 +1,8 @@
+using System.Collections;
 using System.Globalization;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Engine.Routines;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
 
@@ -106,12 +108,19 @@ public sealed class LoadConfigController : Component
 
     protected override void Start()
     {
+        Schedule(TimeLimitCallName, OnTimeLimit, RemoteSettingsTimeLimit);
+        StartRoutine(LoadAfterFirstFrame());
+    }
+
+    // Reading the configuration is the longest part of the start: the loading screen is on screen first.
+    private IEnumerator LoadAfterFirstFrame()
+    {
+        yield return WaitForEndOfFrame.Instance;
         Config.LoadDefault();
         RemoteSettings.Fetched += OnRemoteFetched;
         Config.DownloadProgress.AddListener(OnLoadConfigProgress);
         Config.UpdateConfigProgress.AddListener(OnUpdateConfigProgress);
         Config.OnAllowSceneActivation.AddListener(AllowSceneActivation);
-        Schedule(TimeLimitCallName, OnTimeLimit, RemoteSettingsTimeLimit);
         RemoteSettings.Fetch();
     }
 

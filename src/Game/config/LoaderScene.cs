@@ -1,5 +1,7 @@
+using System.Collections;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
+using Lantern.Engine.Routines;
 using Lantern.Engine.UI;
 
 namespace Lantern.Game.Config;
@@ -28,8 +30,12 @@ public sealed class LoaderScene : Component
     /// <summary>The background load of the main scene, once started.</summary>
     public SceneLoadOperation? Loading => _loading;
 
-    protected override void Start()
+    protected override void Start() => StartRoutine(StartAfterFirstFrame());
+
+    // After the configuration controller's own start, which also waits for the first frame to be on screen.
+    private IEnumerator StartAfterFirstFrame()
     {
+        yield return WaitForEndOfFrame.Instance;
         SaveSettings?.Invoke();
         Log.Debug("[LoaderScene] social analytics: nothing to start on the desktop");
         _loading = World.LoadSceneAsync(MainSceneName, allowActivation: false);
