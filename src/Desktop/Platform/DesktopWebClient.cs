@@ -4,11 +4,12 @@ namespace Lantern.Desktop.Platform;
 
 /// <summary>
 /// Plain GET requests of http and https addresses through one shared HttpClient, bounded by the client's
-/// <see cref="DownloadLimits"/>. Redirects are followed by the request itself, so the client never follows one.
+/// <see cref="DownloadLimits"/>. Redirects are followed by the request itself, so the client never follows one. The
+/// HttpClient is made at the first request: a start that asks nothing from the network does not load it.
 /// </summary>
 public sealed class DesktopWebClient : IWebClient
 {
-    private readonly HttpClient _client;
+    private readonly Lazy<HttpClient> _client;
     private readonly DownloadLimits _limits;
 
     /// <param name="limits">The size and redirect limits; <see cref="DownloadLimits.Default"/> when none.</param>
@@ -16,11 +17,11 @@ public sealed class DesktopWebClient : IWebClient
     public DesktopWebClient(DownloadLimits? limits = null, HttpMessageHandler? handler = null)
     {
         _limits = limits ?? DownloadLimits.Default;
-        _client = new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false })
+        _client = new Lazy<HttpClient>(() => new HttpClient(handler ?? new SocketsHttpHandler { AllowAutoRedirect = false })
         {
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
-        };
+        });
     }
 
-    public IWebRequest Get(string url, TimeSpan timeout) => new DesktopWebRequest(_client, url, timeout, _limits);
+    public IWebRequest Get(string url, TimeSpan timeout) => new DesktopWebRequest(_client.Value, url, timeout, _limits);
 }
