@@ -9,6 +9,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var sinceStart = Stopwatch.StartNew();
+        NativeHeap.KeepLargeBlocksApart();
         var parsed = DesktopOptionsParser.Parse(args);
         if (parsed.Options is not { } options)
         {

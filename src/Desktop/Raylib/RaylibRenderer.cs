@@ -17,8 +17,7 @@ namespace Lantern.Desktop.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly GameFont _font;
-    private readonly string _artFolder;
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly TextureCache _textures;
     private readonly Stack<Rect> _clips = new();
     private Letterbox _letterbox;
     private Matrix3x2 _full = Matrix3x2.Identity;
@@ -27,11 +26,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(GameFont font, string artFolder)
     {
         _font = font;
-        _artFolder = artFolder;
+        _textures = new TextureCache(artFolder);
     }
 
     public void BeginFrame(Letterbox letterbox)
     {
+        _textures.EndFrame();
         _letterbox = letterbox;
         _clips.Clear();
         SetTransform(Matrix3x2.Identity);
@@ -100,7 +100,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(string name, Rect dest, Rect source, EColor tint)
     {
-        if (Load(name) is not { } tex)
+        if (source.Width <= 0 || source.Height <= 0)
+            return;
+        // The window pixels the whole picture would cover, drawn as it is now.
+        var covered = new Vector2(
+            dest.Width * new Vector2(_full.M11, _full.M12).Length() / source.Width,
+            dest.Height * new Vector2(_full.M21, _full.M22).Length() / source.Height);
+        if (_textures.Get(name, covered) is not { } tex)
             return;
         var src = new RRect(source.X * tex.Width, source.Y * tex.Height, source.Width * tex.Width, source.Height * tex.Height);
         if (_axisAligned)
@@ -121,17 +127,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             WithMatrix(() => Rl.DrawTextCodepoint(face, codepoint, at, size, ToRl(color)));
     }
 
-    public bool TryGetTextureSize(string name, out Vector2 size)
-    {
-        if (Load(name) is { } tex)
-        {
-            size = new Vector2(tex.Width, tex.Height);
-            return true;
-        }
-
-        size = default;
-        return false;
-    }
+    public bool TryGetTextureSize(string name, out Vector2 size) => _textures.TryGetSize(name, out size);
 
     public void PushClip(Rect canvasRect)
     {
@@ -151,49 +147,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rl.EndScissorMode();
     }
 
-    public void Dispose()
-    {
-        foreach (var t in _textures.Values)
-        {
-            if (t is { } tex)
-                Rl.UnloadTexture(tex);
-        }
-
-        _textures.Clear();
-    }
+    public void Dispose() => _textures.Dispose();
 
     private void Scissor(Rect canvasRect)
     {
         var min = _letterbox.CanvasToWindow(canvasRect.Min);
         var max = _letterbox.CanvasToWindow(canvasRect.Max);
         Rl.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
-    }
-
-    private Texture2D? Load(string name)
-    {
-        if (_textures.TryGetValue(name, out var known))
-            return known;
-        Texture2D? result = null;
-        foreach (var ext in new[] { ".png", ".jpg" })
-        {
-            string path = Path.Combine(_artFolder, name + ext);
-            if (!File.Exists(path))
-                continue;
-            var tex = Rl.LoadTexture(path);
-            if (tex.Id != 0)
-            {
-                Rl.GenTextureMipmaps(ref tex);
-                Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
-                result = tex;
-            }
-
-            break;
-        }
-
-        if (result is null)
-            Log.Warning($"[Renderer] no picture named {name} in {_artFolder}");
-        _textures[name] = result;
-        return result;
     }
 
     // Raylib's own choice gives small corners two segments, which look cut; corners get one per pixel of radius.
