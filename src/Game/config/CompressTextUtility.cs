@@ -81,6 +81,7 @@ public static class CompressTextUtility
             var json = buffer.AsSpan(0, length);
             if (!Utf8.IsValid(json))
                 throw new ConfigDecodeException(ConfigDecodeFailure.NotConfigJson, "not the configuration's JSON: the text is not UTF-8");
+            using var quiet = CollectorPause.For(length);
             return FromJson(json);
         }
         finally

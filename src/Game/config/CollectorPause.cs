@@ -1,0 +1,46 @@
+using System.Runtime;
+
+namespace Lantern.Game.Config;
+
+/// <summary>
+/// Keeps the garbage collector from running while a large configuration is read. The record is made of many small
+/// objects that all stay alive until it is done, so every collection during the read copies all of them again: at
+/// a hundred times the packaged file, a third of the read went on that. With the pause they are collected (and moved
+/// once) afterwards, when the collector next runs anyway. A small file reads within one young generation and is left
+/// alone, as is a read the runtime cannot set aside room for.
+/// </summary>
+public readonly struct CollectorPause : IDisposable
+{
+    /// <summary>JSON of this many bytes or more pauses the collector; the packaged file has about 150 KB.</summary>
+    public const int FromJsonBytes = 4 * 1024 * 1024;
+
+    // The record takes about two and a half times its JSON's size; the rest is room for other threads' allocations.
+    private const long BytesPerJsonByte = 4;
+
+    private readonly bool _paused;
+
+    private CollectorPause(bool paused) => _paused = paused;
+
+    /// <summary>A pause for reading that many bytes of JSON, or none.</summary>
+    public static CollectorPause For(int jsonBytes)
+    {
+        if (jsonBytes < FromJsonBytes || GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            return default;
+        try
+        {
+            return new CollectorPause(GC.TryStartNoGCRegion(jsonBytes * BytesPerJsonByte));
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // More than the runtime can set aside in one go: the read runs with collections as usual.
+            return default;
+        }
+    }
+
+    public void Dispose()
+    {
+        // The pause ends by itself when the read allocated more than was set aside.
+        if (_paused && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
+    }
+}
