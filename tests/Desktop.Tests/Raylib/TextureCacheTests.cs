@@ -14,13 +14,19 @@ public sealed class TextureCacheTests : IDisposable
     [Fact]
     public void A_pictures_size_is_read_from_its_header_and_a_file_that_is_not_a_png_has_none()
     {
-        Assert.Equal(new Vector2(720, 960), TextureCache.PngSize(Path.Combine(RepositoryPaths.Content, "art", "main", "bay_crossing.png")));
-        Assert.Equal(new Vector2(256, 256), TextureCache.PngSize(Path.Combine(RepositoryPaths.Content, "art", "icons", "Bell.png")));
+        // The signature, then the header chunk: its length, its name, the width and the height (big-endian), the rest.
+        byte[] header = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+            0, 0, 0x01, 0x2C, 0, 0, 0, 0xC8, 8, 6, 0, 0, 0];
+        string png = Path.Combine(_dir, "wide.png");
+        File.WriteAllBytes(png, header);
+        Assert.Equal(new Vector2(300, 200), TextureCache.PngSize(png));
+        var icon = TextureCache.PngSize(Path.Combine(RepositoryPaths.Content, "art", "icons", "Bell.png"));
+        Assert.True(icon is { X: > 0, Y: > 0 }, "no size read from a packaged icon");
 
         string text = Path.Combine(_dir, "text.png");
         File.WriteAllText(text, "not a picture at all, but long enough");
         string cut = Path.Combine(_dir, "cut.png");
-        File.WriteAllBytes(cut, File.ReadAllBytes(Path.Combine(RepositoryPaths.Content, "art", "icons", "Bell.png"))[..20]);
+        File.WriteAllBytes(cut, header[..20]);
         Assert.Null(TextureCache.PngSize(text));
         Assert.Null(TextureCache.PngSize(cut));
     }
