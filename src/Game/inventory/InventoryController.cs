@@ -123,7 +123,11 @@ public sealed class InventoryController : Component
         for (int i = 0; i < _buyBtns.Length; i++)
             _buyBtns[i].Visible = !owned && i == (int)spec.TypePurchase;
         if (!owned && spec.TypePurchase == TypePurchase.Soft)
+        {
             _buyBtns[0].Text = UIStrings.Format("BuyFor", UtilFormating.GetMoneyString(spec.Cost));
+            _buyBtns[0].Affordable = Wallet.Soft >= spec.Cost;
+        }
+
         if (!owned && spec.TypePurchase == TypePurchase.Video && _buyBtns.Length > 1)
             _buyBtns[1].Text = UIStrings.Get("WatchVideo");
     }

@@ -65,6 +65,7 @@ public sealed class PopUpRequiredItem : Component
         bool anyVideo = offer.Items.Any(o => o.Item.TypePurchase == TypePurchase.Video && o.MissingCount > 0);
         _buyBtns[0].Visible = anySoft;
         _buyBtns[0].Text = UIStrings.Format("BuyFor", UtilFormating.GetMoneyString(_softPrice));
+        _buyBtns[0].Affordable = Wallet.Soft >= _softPrice;
         if (_buyBtns.Length > 1)
         {
             _buyBtns[1].Visible = anyVideo;
@@ -117,6 +118,13 @@ public sealed class PopUpRequiredItem : Component
     {
         World.UI.Hide(UIFramework.PopUps, SingleView);
         World.UI.Hide(UIFramework.PopUps, DoubleView);
+    }
+
+    // Coins that come while the pop-up is up (a video from the coins pop-up, say) make the price payable at once.
+    protected override void Update()
+    {
+        if (_offer is not null && IsOpen)
+            _buyBtns[0].Affordable = Wallet.Soft >= _softPrice;
     }
 
     protected override void Start()

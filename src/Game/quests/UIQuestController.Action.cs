@@ -16,13 +16,15 @@ public sealed partial class UIQuestController
 {
     /// <summary>
     /// One action button: its text, up to two resource badges (signed numbers with their icons), the icons of the
-    /// required items and a veil when a resource is short. Its number is also its key.
+    /// required items and a veil when the action cannot be taken as it stands (a resource is short or an item is
+    /// missing; a missing item's icon stays clear of the veil and carries a lock). Its number is also its key.
     /// </summary>
     public sealed class Action
     {
         public const float Height = 84;
         private const float BadgeHeight = 36;
         private const float ItemSize = 46;
+        private const float MarkSize = 26;
 
         public static readonly Color OwnedCountColor = new(1f, 0.96f, 0.639f);
         public static readonly Color MissingCountColor = new(0.7f, 0.67f, 0.44f);
@@ -77,14 +79,16 @@ public sealed partial class UIQuestController
             _deltaSecondSoft = Badge("SecondSoft", IconKind.Coin);
             _badges = [.. new[] { _deltaEnergy, _deltaSoft, _deltaHealth, _deltaSecondHealth, _deltaSecondSoft }.Select(l => l.Parent!)];
 
-            (_requiredItem, _requiredItemCount) = ItemSlot("RequiredItem");
+            // The veil lies over the text and the badges but under the item icons, so a missing item still reads.
+            _unavailable = _button.Add(new Image("Unavailable") { Color = new Color(0.04f, 0.02f, 0.07f, 0.5f), CornerRadius = 22, HitTestable = false, Visible = false });
+            _unavailable.Stretch();
+
+            (_requiredItem, _requiredItemCount, _requiredItemMissing) = ItemSlot("RequiredItem");
             var first = ItemSlot("DoubleItem1");
             var second = ItemSlot("DoubleItem2");
             _doubleRequiredItem = [first.Image, second.Image];
             _doubleRequiredItemCount = [first.Count, second.Count];
-
-            _unavailable = _button.Add(new Image("Unavailable") { Color = new Color(0.04f, 0.02f, 0.07f, 0.5f), CornerRadius = 22, HitTestable = false, Visible = false });
-            _unavailable.Stretch();
+            _doubleRequiredItemMissing = [first.Missing, second.Missing];
         }
 
         public int Index { get; }
@@ -102,6 +106,12 @@ public sealed partial class UIQuestController
         public UIArtImage[] _doubleRequiredItem { get; }
 
         public Label[] _doubleRequiredItemCount { get; }
+
+        /// <summary>The lock on <see cref="_requiredItem"/> while its item (or one of the box's) is missing.</summary>
+        public Element _requiredItemMissing { get; }
+
+        /// <summary>The locks on the double item images, same order.</summary>
+        public Element[] _doubleRequiredItemMissing { get; }
 
         public Label _deltaEnergy { get; }
 
@@ -158,6 +168,10 @@ public sealed partial class UIQuestController
                 _unavailable.Visible = true;
                 _requiredItem.Visible = false;
             }
+
+            // A missing item stops the action as surely as a short resource, and the button says so the same way.
+            if (!itemsThere)
+                _unavailable.Visible = true;
 
             SetRequiredItems(spec);
             Show(delay);
@@ -231,7 +245,7 @@ public sealed partial class UIQuestController
             if (required.Count == _doubleRequiredItem.Length)
             {
                 for (int i = 0; i < required.Count; i++)
-                    FillItem(_doubleRequiredItem[i], _doubleRequiredItemCount[i], spec, required[i], MissingDoubleTint, catalogue);
+                    FillItem(_doubleRequiredItem[i], _doubleRequiredItemCount[i], _doubleRequiredItemMissing[i], spec, required[i], MissingDoubleTint, catalogue);
                 _requiredItem.Visible = false;
                 return;
             }
@@ -242,14 +256,16 @@ public sealed partial class UIQuestController
                 // Three or more items stand behind one box; their counts would not fit.
                 _requiredItem.Sprite = catalogue?.GetItem(BoxItemId).Image ?? Sprite.Missing(BoxItemId);
                 _requiredItem.Caption = "";
-                _requiredItem.Color = spec.IsAvailableAllItems() ? Color.White : MissingSingleTint;
+                bool all = spec.IsAvailableAllItems();
+                _requiredItem.Color = all ? Color.White : MissingSingleTint;
+                _requiredItemMissing.Visible = !all;
                 return;
             }
 
-            FillItem(_requiredItem, _requiredItemCount, spec, required[0], MissingSingleTint, catalogue);
+            FillItem(_requiredItem, _requiredItemCount, _requiredItemMissing, spec, required[0], MissingSingleTint, catalogue);
         }
 
-        private static void FillItem(UIArtImage image, Label count, ActionSpec spec, ConfigItem item, Color missingTint, InventoryManager? catalogue)
+        private static void FillItem(UIArtImage image, Label count, Element missing, ActionSpec spec, ConfigItem item, Color missingTint, InventoryManager? catalogue)
         {
             image.Visible = true;
             var itemSpec = catalogue?.GetItem(item.Id);
@@ -257,6 +273,7 @@ public sealed partial class UIQuestController
             image.Caption = ItemLook.Initial(itemSpec, item.Id);
             bool owned = spec.IsAvailableItem(item.Id);
             image.Color = owned ? Color.White : missingTint;
+            missing.Visible = !owned;
             count.Color = owned ? OwnedCountColor : MissingCountColor;
             count.Text = item.Count > 1 ? "x" + item.Count.ToString(CultureInfo.InvariantCulture) : "";
         }
@@ -340,10 +357,22 @@ public sealed partial class UIQuestController
             return text;
         }
 
-        private (UIArtImage Image, Label Count) ItemSlot(string name)
+        private (UIArtImage Image, Label Count, Element Missing) ItemSlot(string name)
         {
             var image = _button.Add(new UIArtImage(name) { StandIn = ArtStandIn.Tile, CornerRadius = 12, Visible = false });
             image.Place(Anchors.MiddleLeft, Vector2.Zero, new Vector2(ItemSize, ItemSize));
+            // A lock in a dark disc on the icon's upper corner: the player does not have this item.
+            var missing = image.Add(new Image(name + "Missing")
+            {
+                Color = new Color(0.08f, 0.05f, 0.1f, 0.92f),
+                OutlineColor = UITheme.Loss,
+                OutlineThickness = 1.5f,
+                CornerRadius = MarkSize / 2,
+                HitTestable = false,
+                Visible = false,
+            });
+            missing.Place(Anchors.TopRight, new Vector2(-1, 3), new Vector2(MarkSize, MarkSize), Anchors.Center);
+            missing.Add(new UIIcon(IconKind.Lock) { Color = UITheme.Loss }).Place(Anchors.Center, Vector2.Zero, new Vector2(15, 15));
             var count = image.Add(new Label(name + "Count")
             {
                 FontSize = 19,
@@ -353,7 +382,7 @@ public sealed partial class UIQuestController
                 ShadowOffset = new Vector2(0, 1.5f),
             });
             count.Place(Anchors.BottomRight, new Vector2(4, 6), new Vector2(44, 24));
-            return (image, count);
+            return (image, count, missing);
         }
     }
 }

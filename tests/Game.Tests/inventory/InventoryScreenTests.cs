@@ -43,6 +43,14 @@ public sealed class InventoryScreenTests
         Assert.Equal("Key", inventory.Views[0].Id);
         Assert.True(inventory.Views[0].IsOwnedTemplate);
         Assert.Equal("Key", inventory.Selected);
+
+        // With fewer coins than the rope's 20 its price looks disabled; with enough it does not.
+        rig.Player.Purchaser._soft = 10;
+        inventory.SelectItem("Rope");
+        Assert.False(inventory._buyBtns[0].Affordable);
+        rig.Player.Purchaser._soft = 20;
+        inventory.SelectItem("Rope");
+        Assert.True(inventory._buyBtns[0].Affordable);
     }
 
     [Fact]

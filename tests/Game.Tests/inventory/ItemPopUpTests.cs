@@ -32,6 +32,7 @@ public sealed class ItemPopUpTests
         Assert.Equal(["Key"], popUp.Offered.Select(o => o.Item.IdItem));
         Assert.Equal(50, popUp.SoftPrice);
         Assert.True(popUp._buyBtns[0].Visible);
+        Assert.True(popUp._buyBtns[0].Affordable);
         Assert.False(popUp._buyBtns[1].Visible);
         Assert.Equal("Quest_0_0", rig.Player.CurrentSubQuest);
 
@@ -65,7 +66,10 @@ public sealed class ItemPopUpTests
         using var rig = AtTheDoors(soft: 40);
         rig.Choose(1);
 
-        rig.Parts.RequiredDoubleItem.BuySoft();
+        // The price out of reach looks disabled, yet the press still comes through to say why.
+        Assert.False(rig.Parts.RequiredDoubleItem._buyBtns[0].Affordable);
+        Assert.True(rig.Parts.RequiredDoubleItem._buyBtns[0].Interactable);
+        rig.Parts.RequiredDoubleItem._buyBtns[0].Click();
 
         Assert.Equal(40, rig.Player.Purchaser.Soft);
         Assert.False(rig.Player.Purchaser.IsBought("Key"));

@@ -34,10 +34,35 @@ public sealed class ActionViewTests
 
         Assert.True(rig.Quest._actions[1]._unavailable.Visible);
         Assert.False(rig.Quest._actions[0]._unavailable.Visible);
-        // A missing item is no veil: the item's grey icon says it.
-        Assert.False(rig.Quest._actions[3]._unavailable.Visible);
+        // A missing item veils the action too, and its icon carries the lock.
+        Assert.True(rig.Quest._actions[3]._unavailable.Visible);
         Assert.True(rig.Quest._actions[3]._requiredItem.Visible);
+        Assert.True(rig.Quest._actions[3]._requiredItemMissing.Visible);
         Assert.True(rig.Quest._actions[1].IsActive);
+        Assert.True(rig.Quest._actions[3].IsActive);
+    }
+
+    // items owned → at the doors (two items, three behind the box, one of each kind): veiled, and the locks shown
+    // on the two icons (or on the box)
+    [Theory]
+    [InlineData("", "veil 1 1 | veil box | veil 1 1")]
+    [InlineData("Key", "veil 0 1 | veil box | veil 0 1")]
+    [InlineData("Key Rope Rope Lamp", "clear 0 0 | clear | clear 0 0")]
+    public void A_missing_item_veils_its_action_and_locks_its_icon(string owned, string expected)
+    {
+        var items = owned.Split(' ', StringSplitOptions.RemoveEmptyEntries).GroupBy(i => i).Select(g => (g.Key, g.Count())).ToArray();
+        using var rig = new ScreenRig(soft: 200, items: items).Settle();
+        rig.Choose(2).Settle();
+
+        var shown = rig.Quest._actions.Take(3).Select(view =>
+        {
+            string veil = view._unavailable.Visible ? "veil" : "clear";
+            if (view._requiredItem.Visible)
+                return view._requiredItemMissing.Visible ? veil + " box" : veil;
+            return veil + " " + string.Join(" ", view._doubleRequiredItemMissing.Select(m => m.Visible ? 1 : 0));
+        });
+
+        Assert.Equal(expected, string.Join(" | ", shown));
     }
 
     [Fact]
