@@ -23,10 +23,13 @@ public static class Program
             return 0;
         }
 
-        Log.Sink = new ConsoleLogSink();
+        // Every line reaches the sink, which keeps them all in the log file and shows the terminal what it asked for.
+        var log = new DesktopLogSink(options.Verbose);
+        Log.Sink = log;
+        Log.MinimumLevel = LogLevel.Debug;
         try
         {
-            return DesktopGame.Run(options, sinceStart);
+            return DesktopGame.Run(options, sinceStart, log);
         }
         catch (Exception e)
         {

@@ -23,7 +23,7 @@ public sealed class CommandLineTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_data, "file"), "x");
 
-        var r = GameProcess.Run(["--headless", "--frames", "3", "--data-dir", folder.Replace("~", _data)]);
+        var r = GameProcess.Run(["--headless", "--verbose", "--frames", "3", "--data-dir", folder.Replace("~", _data)]);
 
         Assert.Equal(2, r.ExitCode);
         string line = Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -44,7 +44,7 @@ public sealed class CommandLineTests : IDisposable
     [Fact]
     public void Headless_run_loads_into_the_main_scene_and_exits_after_its_frames_with_a_profile()
     {
-        var r = GameProcess.Run(["--headless", "--data-dir", _data, "--frames", "90", "--seed", "4", "--profile"]);
+        var r = GameProcess.Run(["--headless", "--verbose", "--data-dir", _data, "--frames", "90", "--seed", "4", "--profile"]);
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
         Assert.Contains("[Scene] 01_Main loaded", r.Output);
         Assert.Contains("[Host] stopped after 90 frames", r.Output);

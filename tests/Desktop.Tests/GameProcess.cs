@@ -30,9 +30,10 @@ public static class GameProcess
         }
     }
 
-    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null)
+    /// <param name="discardSound">Give ALSA a device that discards sound (see <see cref="NullAlsaConfig"/>); false runs with the machine's own.</param>
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, bool discardSound = true)
     {
-        using var p = Start(args);
+        using var p = Start(args, discardSound);
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
@@ -45,13 +46,16 @@ public static class GameProcess
     }
 
     /// <summary>Starts the game with its output redirected; the caller reads, waits for or kills it.</summary>
-    public static Process Start(IEnumerable<string> args)
+    public static Process Start(IEnumerable<string> args, bool discardSound = true)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameDll);
         foreach (var a in args)
             info.ArgumentList.Add(a);
-        info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        if (discardSound)
+            info.Environment["ALSA_CONFIG_PATH"] = NullAlsaConfig();
+        else
+            info.Environment.Remove("ALSA_CONFIG_PATH");
         info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
         return Process.Start(info)!;
     }

@@ -26,7 +26,8 @@ public static class DesktopGame
     /// <summary>The seed of a development scene started without one, so it shows the same thing every time.</summary>
     public const int DevelopmentSceneSeed = 1;
 
-    public static int Run(DesktopOptions options, Stopwatch sinceStart)
+    /// <param name="log">The log, given its file once the data folder is the game's own.</param>
+    public static int Run(DesktopOptions options, Stopwatch sinceStart, DesktopLogSink? log = null)
     {
         if ((options.Seed ?? (options.Scene is null ? null : DevelopmentSceneSeed)) is { } seed)
             GameRandom.Seed(seed);
@@ -46,8 +47,11 @@ public static class DesktopGame
             return 2;
         }
 
+        log?.OpenFile(dataDir);
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         Log.Info($"[Host] data folder {dataDir}");
+        if (log?.FilePath is { } logFile)
+            Log.Info($"[Host] log file {logFile}");
 
         var web = new DesktopWebClient();
         var remote = new DesktopRemoteSettings(Path.Combine(content, "remote-settings.json"), dataDir,

@@ -33,6 +33,9 @@ public sealed record DesktopOptions
     /// <summary>The language to play in, stored as the player's choice.</summary>
     public LangCode? Language { get; init; }
 
+    /// <summary>Show every log line on the terminal, not only the warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 }
 

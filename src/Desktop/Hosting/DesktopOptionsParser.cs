@@ -33,6 +33,7 @@ public static class DesktopOptionsParser
             Scene = result.GetValue(cli.Scene),
             Autoplay = result.GetValue(cli.Autoplay),
             Language = result.GetValue(cli.Language),
+            Verbose = result.GetValue(cli.Verbose),
         };
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames <N>");

@@ -20,7 +20,7 @@ internal sealed class GameCommandLine
         Root = new Command(Name, "A narrative game of lamplight and storms: quests told in typed text, actions that cost "
             + "energy, health and coins, and orb-board puzzles. Without options it opens its window and plays.")
         {
-            DataDir, Headless, Frames, Screenshot, Seed, PackagedConfig, Profile, Scene, Autoplay, Language, new HelpOption(),
+            DataDir, Headless, Frames, Screenshot, Seed, PackagedConfig, Profile, Scene, Autoplay, Language, Verbose, new HelpOption(),
         };
     }
 
@@ -69,6 +69,10 @@ internal sealed class GameCommandLine
     public Option<LangCode?> Language { get; } = Value<LangCode?>("--language", "ru|en",
         "play in this language; it becomes the player's choice", "--language needs ru or en",
         v => LanguageNamed(v) is { } code ? (code, null) : (null, "--language needs ru or en"));
+
+    public Option<bool> Verbose { get; } = Flag("--verbose",
+        "print every log line on the terminal, not only the warnings and errors (all of them always go to the log file "
+        + "Logs/lantern.log in the data folder)");
 
     /// <summary>Writes the help the parser generates from the options.</summary>
     public void WriteHelp(TextWriter to)

@@ -41,7 +41,17 @@ public sealed class RaylibAudio : IAudio, IDisposable
         if (_opened)
             return;
         _opened = true;
+        // With no sound card the library's own complaints say only what the warning below says, so they are kept quiet.
+        bool quiet = !AlsaErrors.HasCard();
+        if (quiet)
+        {
+            AlsaErrors.Silence();
+            Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        }
+
         Rl.InitAudioDevice();
+        if (quiet)
+            Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _available = Rl.IsAudioDeviceReady();
         if (_available)
             Rl.SetMasterVolume(_master);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lantern.Game.Common;
 using Lantern.Game.Config;
 
 namespace Lantern.Game.Analytics;
@@ -57,9 +58,9 @@ public sealed class AnalyticsSummary
     {
         var summary = new AnalyticsSummary(config);
         string folder = Path.Combine(dataPath, LocalAnalytics.FolderName);
-        foreach (string file in JsonLinesFile.SeriesOldestFirst(LocalAnalytics.EventFilePath(folder, LocalAnalytics.BuiltInService)))
+        foreach (string file in RotatingLineFile.SeriesOldestFirst(LocalAnalytics.EventFilePath(folder, LocalAnalytics.BuiltInService)))
             summary.ReadFile(file, summary.AddEvent);
-        foreach (string file in JsonLinesFile.SeriesOldestFirst(LocalAnalytics.EventFilePath(folder, LocalAnalytics.AppEventsService)))
+        foreach (string file in RotatingLineFile.SeriesOldestFirst(LocalAnalytics.EventFilePath(folder, LocalAnalytics.AppEventsService)))
             summary.ReadFile(file, r => Count(summary._appEvents, r.Name));
         return summary;
     }

@@ -26,9 +26,9 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
     private readonly ITrustedClock _clock;
     private readonly IAnalyticsRecordSink? _export;
     private readonly Func<bool> _allowed;
-    private readonly JsonLinesFile _builtIn;
-    private readonly JsonLinesFile _profileEvents;
-    private readonly JsonLinesFile _appEvents;
+    private readonly RotatingLineFile _builtIn;
+    private readonly RotatingLineFile _profileEvents;
+    private readonly RotatingLineFile _appEvents;
     private readonly string _profilePath;
 
     /// <param name="allowed">Whether the player lets the game report; the settings' switch when not given.</param>
@@ -40,9 +40,9 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
         _clock = clock;
         _export = export;
         Folder = Path.Combine(dataPath, FolderName);
-        _builtIn = new JsonLinesFile(EventFilePath(Folder, BuiltInService), settings.FileSizeCap, settings.RotatedFiles);
-        _profileEvents = new JsonLinesFile(EventFilePath(Folder, ProfileService), settings.FileSizeCap, settings.RotatedFiles);
-        _appEvents = new JsonLinesFile(EventFilePath(Folder, AppEventsService), settings.FileSizeCap, settings.RotatedFiles);
+        _builtIn = new RotatingLineFile(EventFilePath(Folder, BuiltInService), settings.FileSizeCap, settings.RotatedFiles);
+        _profileEvents = new RotatingLineFile(EventFilePath(Folder, ProfileService), settings.FileSizeCap, settings.RotatedFiles);
+        _appEvents = new RotatingLineFile(EventFilePath(Folder, AppEventsService), settings.FileSizeCap, settings.RotatedFiles);
         _profilePath = Path.Combine(Folder, ProfileFileName);
     }
 
@@ -83,7 +83,7 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
         Guard("the profile", () => AtomicFile.WriteAllBytes(_profilePath, buffer.WrittenSpan));
     }
 
-    private void Record(JsonLinesFile file, string service, string name, AnalyticsParameters? parameters, float? valueToSum)
+    private void Record(RotatingLineFile file, string service, string name, AnalyticsParameters? parameters, float? valueToSum)
     {
         if (!Allowed())
             return;

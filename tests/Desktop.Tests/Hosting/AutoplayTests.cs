@@ -16,7 +16,7 @@ public sealed partial class AutoplayTests : IDisposable
 
     private (int Exit, string Last, string Output) Play(string data, int seed, int actions)
     {
-        var r = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, data), "--seed", seed.ToString(), "--autoplay", actions.ToString()]);
+        var r = GameProcess.Run(["--headless", "--verbose", "--data-dir", Path.Combine(_dir, data), "--seed", seed.ToString(), "--autoplay", actions.ToString()]);
         string last = r.Output.TrimEnd().Split('\n')[^1].TrimEnd('\r');
         return (r.ExitCode, last, r.Output);
     }

@@ -14,13 +14,13 @@ public sealed class DataFolderLockTests : IDisposable
     public void A_second_game_on_the_folder_exits_2_with_one_line_and_a_killed_games_lock_is_taken_over()
     {
         // A game that runs until it is killed, as a player's game does.
-        using var first = GameProcess.Start(["--headless", "--data-dir", _data]);
+        using var first = GameProcess.Start(["--headless", "--verbose", "--data-dir", _data]);
         try
         {
             Assert.True(WaitForHolder(first), "the first game did not take the folder's lock");
 
             // The same folder spelled with a trailing separator, as shell completion writes it.
-            var second = GameProcess.Run(["--headless", "--data-dir", _data + "/", "--frames", "5"]);
+            var second = GameProcess.Run(["--headless", "--verbose", "--data-dir", _data + "/", "--frames", "5"]);
 
             Assert.Equal(2, second.ExitCode);
             string line = Assert.Single(second.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -33,7 +33,7 @@ public sealed class DataFolderLockTests : IDisposable
             first.WaitForExit(10_000);
         }
 
-        var third = GameProcess.Run(["--headless", "--data-dir", _data, "--frames", "30"]);
+        var third = GameProcess.Run(["--headless", "--verbose", "--data-dir", _data, "--frames", "30"]);
 
         Assert.True(third.ExitCode == 0, third.Output + third.Error);
         Assert.Contains("[Host] stopped after 30 frames", third.Output);

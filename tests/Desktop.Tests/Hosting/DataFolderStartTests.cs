@@ -15,7 +15,7 @@ public sealed class DataFolderStartTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     private GameProcess.Result Play(string folder) =>
-        GameProcess.Run(["--headless", "--data-dir", folder.Replace("~", _root), "--seed", "5", "--autoplay", "3"]);
+        GameProcess.Run(["--headless", "--verbose", "--data-dir", folder.Replace("~", _root), "--seed", "5", "--autoplay", "3"]);
 
     // the first start's folder, the second start's, whether the folder moved in between ("~" is a fresh temporary folder)
     [Theory]

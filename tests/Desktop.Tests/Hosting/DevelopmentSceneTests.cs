@@ -13,7 +13,7 @@ public sealed class DevelopmentSceneTests : IDisposable
         // The combos, the pay-out and the outcome of two runs in new data folders.
         var runs = new[] { "a", "b" }.Select(name =>
         {
-            var r = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, name), "--scene", "PuzzleResultShowcase", "--frames", "1500"]);
+            var r = GameProcess.Run(["--headless", "--verbose", "--data-dir", Path.Combine(_dir, name), "--scene", "PuzzleResultShowcase", "--frames", "1500"]);
             Assert.True(r.ExitCode == 0, r.Output + r.Error);
             return r.Output.Split('\n').Where(l => l.StartsWith("Add combo:", StringComparison.Ordinal) || l.EndsWith(" minigame", StringComparison.Ordinal)).ToList();
         }).ToList();

@@ -65,7 +65,7 @@ public sealed class PuzzleWindowTests : IDisposable
     [Fact]
     public void Autoplay_plays_the_puzzles_it_meets_and_goes_on_with_the_story()
     {
-        var r = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "auto"), "--seed", "3", "--autoplay", "40"]);
+        var r = GameProcess.Run(["--headless", "--verbose", "--data-dir", Path.Combine(_dir, "auto"), "--seed", "3", "--autoplay", "40"]);
 
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
         Assert.Contains("Init mini game(PAQ) id: PAQ.Quest_0_5", r.Output);

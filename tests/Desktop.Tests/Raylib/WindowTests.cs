@@ -13,6 +13,21 @@ public sealed class WindowTests : IDisposable
             Assert.Fail("No X screen: DISPLAY is not set. Run the tests with 'bash scripts/test.sh', which starts Xvfb.");
     }
 
+    [Fact]
+    public void Without_a_sound_card_the_game_says_so_once_and_the_sound_library_keeps_quiet()
+    {
+        RequireDisplay();
+        // The machine's own sound setup, not the tests' device that discards sound.
+        var r = GameProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--frames", "90"], discardSound: false);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.DoesNotContain("ALSA lib", r.Error);
+        Assert.DoesNotContain("AUDIO: Failed", r.Output);
+        bool noCard = !File.Exists("/proc/asound/cards") || File.ReadAllText("/proc/asound/cards").Contains("no soundcards");
+        int warnings = r.Output.Split('\n').Count(l => l.StartsWith("warning: [Audio] no audio device", StringComparison.Ordinal));
+        Assert.Equal(noCard ? 1 : 0, warnings);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(120)]

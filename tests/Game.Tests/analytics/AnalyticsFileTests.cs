@@ -1,4 +1,5 @@
 using Lantern.Game.Analytics;
+using Lantern.Game.Common;
 using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Analytics;
@@ -40,11 +41,11 @@ public sealed class AnalyticsFileTests : FreshGameState
     public void The_file_rotates_at_its_cap_and_keeps_only_the_newest_copies()
     {
         string path = Path.Combine(_dir, "Analytics", "builtin.jsonl");
-        var file = new JsonLinesFile(path, sizeCap: 30, rotatedFiles: 2);
+        var file = new RotatingLineFile(path, sizeCap: 30, rotatedFiles: 2);
         for (int i = 0; i < 5; i++)
             file.Append(System.Text.Encoding.UTF8.GetBytes($"line {i} .........\n"));
 
-        var series = JsonLinesFile.SeriesOldestFirst(path);
+        var series = RotatingLineFile.SeriesOldestFirst(path);
         Assert.Equal(["builtin.2.jsonl", "builtin.1.jsonl", "builtin.jsonl"], series.Select(Path.GetFileName));
         Assert.Equal(["line 2 .........", "line 3 .........", "line 4 ........."], series.SelectMany(File.ReadAllLines));
     }

@@ -1,16 +1,16 @@
-namespace Lantern.Game.Analytics;
+namespace Lantern.Game.Common;
 
 /// <summary>
-/// A file of JSON lines that is rotated at a size cap: "events.jsonl" becomes "events.1.jsonl", the older ones move
-/// up a number, and the oldest beyond the kept count is deleted. Each line is appended and flushed on its own, so a
-/// crash loses at most the line being written.
+/// A file of lines (JSON events, log lines) that is rotated at a size cap: "events.jsonl" becomes "events.1.jsonl",
+/// the older ones move up a number, and the oldest beyond the kept count is deleted. Each line is appended and
+/// flushed on its own, so a crash loses at most the line being written.
 /// </summary>
-public sealed class JsonLinesFile
+public sealed class RotatingLineFile
 {
     private readonly long _sizeCap;
     private readonly int _rotated;
 
-    public JsonLinesFile(string path, long sizeCap, int rotatedFiles)
+    public RotatingLineFile(string path, long sizeCap, int rotatedFiles)
     {
         Path = path;
         _sizeCap = sizeCap;
