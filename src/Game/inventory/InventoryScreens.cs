@@ -164,7 +164,7 @@ public static class InventoryScreens
         var obj = scene.Bind(PopUpNewItem.View, layer);
         obj.AddComponent(new UILocalizedText { Key = "NewItem", Apply = t => caption.Text = t.ToUpperInvariant() });
         obj.AddComponent(new UILocalizedText { Key = "Take", Apply = t => take.Text = ScreenStyle.Bold(t) });
-        var popUp = obj.AddComponent(new PopUpNewItem { _nameItem = name, _imageItem = image, _descriptionItem = description, _nextBtn = take });
+        var popUp = obj.AddComponent(new PopUpNewItem { _nameItem = name, _imageItem = image, _descriptionItem = description, _nextBtn = take, _card = card });
         layer.Register(scene.World.UI, PopUpNewItem.View);
         layer.Back += popUp.CloseWindow;
         layer.Confirm += popUp.Next;

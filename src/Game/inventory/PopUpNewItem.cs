@@ -16,6 +16,8 @@ public sealed class PopUpNewItem : Component
 {
     public const string View = "NewItem";
 
+    private const float CardGap = 36;
+
     private readonly NewItemStack _items = new();
 
     public required Label _nameItem { get; init; }
@@ -25,6 +27,9 @@ public sealed class PopUpNewItem : Component
     public Label? _descriptionItem { get; init; }
 
     public Button? _nextBtn { get; init; }
+
+    /// <summary>The card, as tall as the item's texts need: a short description leaves no empty band above the button.</summary>
+    public Element? _card { get; init; }
 
     /// <summary>Items still to be shown.</summary>
     public int Count => _items.Count;
@@ -89,6 +94,19 @@ public sealed class PopUpNewItem : Component
         {
             string text = item.GetDescriptionText;
             _descriptionItem.Text = text.EndsWith(Localization.KeyNotFoundSuffix, StringComparison.Ordinal) ? "" : text;
+            FitCard(_descriptionItem);
         }
+    }
+
+    // The description's box takes the lines it has; the button keeps its place under it at the card's foot.
+    private void FitCard(Label description)
+    {
+        if (_card is null || _nextBtn is null)
+            return;
+        float lines = description.Text.Length == 0 ? 0 : description.TextSize.Y;
+        description.Size = description.Size with { Y = Math.Max(1, lines) };
+        // The button hangs from the card's foot, so its position is the margin under it.
+        float foot = -_nextBtn.Position.Y;
+        _card.Size = _card.Size with { Y = description.Position.Y + lines + CardGap + _nextBtn.Size.Y + foot };
     }
 }

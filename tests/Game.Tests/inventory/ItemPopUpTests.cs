@@ -4,6 +4,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Inventory;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
 using Lantern.Game.Tests.Shell;
 using Lantern.Game.UI;
 
@@ -133,6 +134,27 @@ public sealed class ItemPopUpTests
         Assert.False(rig.Parts.Video.IsOpen);
         Assert.False(rig.Player.Purchaser.IsBought("Lamp"));
         Assert.True(rig.Log.Contains("The ad was skipped before reaching the end."));
+    }
+
+    [Fact]
+    public void The_new_item_card_is_as_tall_as_its_description_and_the_button_stays_under_it()
+    {
+        using var rig = new ScreenRig().Settle();
+        var popUp = rig.Parts.NewItem;
+        Localization.Client.SheetDictionary[nameof(LangSection.Localization)]["Rope.Description"] =
+            "Tarred against the sea, knotted at one end, and long enough to reach the boat from the top of the jetty.";
+
+        rig.Player.Purchaser.Buy(new ItemSpec("Key", TypePurchase.Soft, 0), 1);
+        float bare = popUp._card!.Size.Y;
+        rig.Press(InputAction.Confirm);
+        rig.Player.Purchaser.Buy(new ItemSpec("Rope", TypePurchase.Soft, 0), 1);
+        rig.Host.Step();
+        float described = popUp._card.Size.Y;
+
+        Assert.True(described > bare + 40, $"a card of {described} for a description, {bare} without");
+        var text = popUp._descriptionItem!.CanvasRect;
+        var button = popUp._nextBtn!.CanvasRect;
+        Assert.InRange(button.Y - text.Bottom, 20, 60);
     }
 
     [Fact]
