@@ -68,7 +68,7 @@ public sealed class FightWindowTests : IDisposable
     [Fact]
     public void Autoplay_from_a_new_game_with_seed_7_fights_and_goes_on_with_the_story()
     {
-        var r = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "auto"), "--seed", "7", "--autoplay", "300"]);
+        var r = GameProcess.Run(["--headless", "--verbose", "--data-dir", Path.Combine(_dir, "auto"), "--seed", "7", "--autoplay", "300"]);
 
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
         int fight = r.Output.IndexOf("Init mini game(Fight) id:", StringComparison.Ordinal);
