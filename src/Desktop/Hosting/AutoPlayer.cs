@@ -110,6 +110,13 @@ public sealed class AutoPlayer : Component
             return;
         }
 
+        // The intro of a first start and the tutorial's hints go on with Enter, as a player reading them would.
+        if (parts.Shell.Intro.Controller.IsPlaying || World.UI.AnyShown(TutorialHints.Category))
+        {
+            Press(InputAction.Confirm);
+            return;
+        }
+
         if (World.UI.AnyShown(UIFramework.PopUps))
         {
             Press(PopUpKey(parts));

@@ -66,6 +66,7 @@ public static class DesktopGame
         GamePlatform.Device = device;
         GamePlatform.Web = web;
         GamePlatform.RemoteSettings = remote;
+        GamePlatform.Addresses = new DesktopAddressOpener();
         ConfigManager.ForcePackagedConfig = options.PackagedConfig;
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
 
@@ -76,7 +77,7 @@ public static class DesktopGame
         var video = new LocalRewardedVideo();
         GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
-            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language)));
+            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language, world)));
         MainScene.Register(world);
         TypingShowcase.Register(world);
         PuzzleShowcase.Register(world);
@@ -109,7 +110,9 @@ public static class DesktopGame
         }
         else
         {
-            inner = new RaylibWindowBackend(content);
+            var window = new RaylibWindowBackend(content);
+            inner = window;
+            GamePlatform.Window = window;
             audio = new RaylibAudio(Path.Combine(content, "sounds"));
             AudioService.Current = audio;
         }
@@ -136,7 +139,7 @@ public static class DesktopGame
             Fonts.Default = backend.Font;
             // A development scene skips the loading scene, which is where the language asked for is applied.
             if (firstScene != LoadingScreen.SceneName)
-                SaveSettings(options.Language);
+                SaveSettings(options.Language, world);
             world.LoadScene(firstScene);
             loop.Run(options.Frames, options.Screenshot);
             if (profiler is not null)
@@ -177,13 +180,15 @@ public static class DesktopGame
 
     // The language asked for on the command line becomes the player's choice, as the settings screen would make it.
     // It is set even when the settings already name it: the texts follow the stored preference, which may say
-    // otherwise or be missing, so only setting it again makes both agree.
-    private static void SaveSettings(LangCode? language)
+    // otherwise or be missing, so only setting it again makes both agree. The window, text and palette settings take
+    // effect here, before the first story screen.
+    private static void SaveSettings(LangCode? language, World world)
     {
         var settings = SettingsManager.Instance;
         if (language is { } lang)
             settings.SetLanguage(lang);
         else
             settings.SaveData();
+        SettingsApplier.Apply(settings, world, null);
     }
 }

@@ -10,29 +10,13 @@ namespace Lantern.Desktop.Platform;
 /// </summary>
 public sealed class DesktopAddressOpener : IAddressOpener
 {
-    private static readonly string[] Allowed = ["http", "https", "mailto"];
     private readonly Func<ProcessStartInfo, bool> _start;
 
     public DesktopAddressOpener(Func<ProcessStartInfo, bool>? start = null) => _start = start ?? StartProcess;
 
-    public static bool IsAllowed(string address, out Uri? uri)
-    {
-        uri = null;
-        if (string.IsNullOrWhiteSpace(address) || address.Any(char.IsControl))
-            return false;
-        if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed))
-            return false;
-        if (!Allowed.Contains(parsed.Scheme, StringComparer.OrdinalIgnoreCase))
-            return false;
-        if (parsed.Scheme != Uri.UriSchemeMailto && string.IsNullOrEmpty(parsed.Host))
-            return false;
-        uri = parsed;
-        return true;
-    }
-
     public bool Open(string address)
     {
-        if (!IsAllowed(address, out var uri))
+        if (!AddressRules.IsAllowed(address, out var uri))
         {
             Log.Warning($"[OpenAddress] refused: {address}");
             return false;

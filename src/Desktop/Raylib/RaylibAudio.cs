@@ -7,13 +7,15 @@ namespace Lantern.Desktop.Raylib;
 
 /// <summary>
 /// Sounds and music from the packaged "sounds" folder, by name without extension. With no audio device it
-/// says so once and every call does nothing, so the game runs the same on a machine without sound.
+/// says so once and every call does nothing, so the game runs the same on a machine without sound. The master
+/// volume is the sound effects' (the settings' sound volume); music plays at its own players' volumes.
 /// </summary>
 public sealed class RaylibAudio : IAudio, IDisposable
 {
     private static readonly string[] Extensions = [".wav", ".ogg", ".mp3"];
     private readonly string _folder;
     private readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
+    private readonly List<RaylibMusicPlayer> _players = new();
     private Music? _music;
     private float _master = 1f;
     private float _musicVolume = 1f;
@@ -53,21 +55,14 @@ public sealed class RaylibAudio : IAudio, IDisposable
         if (quiet)
             Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _available = Rl.IsAudioDeviceReady();
-        if (_available)
-            Rl.SetMasterVolume(_master);
-        else
+        if (!_available)
             Log.Warning("[Audio] no audio device: the game runs without sound");
     }
 
     public float MasterVolume
     {
         get => _master;
-        set
-        {
-            _master = Math.Clamp(value, 0, 1);
-            if (_opened && _available)
-                Rl.SetMasterVolume(_master);
-        }
+        set => _master = Math.Clamp(value, 0, 1);
     }
 
     public float MusicVolume
@@ -99,7 +94,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
         if (sound is not { } s)
             return;
-        Rl.SetSoundVolume(s, Math.Clamp(volume * EffectsVolume, 0, 1));
+        Rl.SetSoundVolume(s, Math.Clamp(volume * EffectsVolume * _master, 0, 1));
         Rl.SetSoundPitch(s, pitch);
         Rl.PlaySound(s);
     }
@@ -131,17 +126,28 @@ public sealed class RaylibAudio : IAudio, IDisposable
         _music = null;
     }
 
+    public IMusicPlayer CreateMusicPlayer(string name)
+    {
+        var player = new RaylibMusicPlayer(this, name);
+        _players.Add(player);
+        return player;
+    }
+
     public void Update()
     {
         if (!_opened && ++_updates >= 2)
             Open();
         if (_music is { } m)
             Rl.UpdateMusicStream(m);
+        foreach (var player in _players)
+            player.Update();
     }
 
     public void Dispose()
     {
         StopMusic();
+        foreach (var player in _players.ToList())
+            player.Dispose();
         foreach (var s in _sounds.Values)
         {
             if (s is { } sound)
@@ -152,6 +158,8 @@ public sealed class RaylibAudio : IAudio, IDisposable
             Rl.CloseAudioDevice();
     }
 
-    private string? Find(string name) =>
+    internal void Forget(RaylibMusicPlayer player) => _players.Remove(player);
+
+    internal string? Find(string name) =>
         Extensions.Select(e => Path.Combine(_folder, name + e)).FirstOrDefault(File.Exists);
 }

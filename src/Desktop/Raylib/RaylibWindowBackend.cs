@@ -5,6 +5,7 @@ using Lantern.Engine.Hosting;
 using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
 using Lantern.Engine.UI;
+using Lantern.Game.Platform;
 using Raylib_cs;
 using EColor = Lantern.Engine.Drawing.Color;
 using Rl = Raylib_cs.Raylib;
@@ -16,8 +17,10 @@ namespace Lantern.Desktop.Raylib;
 /// into the canvas as pointer events and actions, frames capped at 60 per second. A frame with nothing new to show
 /// is not drawn: the window sleeps on the display's socket until input or a window event arrives (an uncovered,
 /// resized or refocused window is drawn again) or the loop's time is up.
+/// Full screen is a borderless window over the whole monitor (the monitor's mode never changes); the canvas is
+/// letterboxed inside it.
 /// </summary>
-public sealed class RaylibWindowBackend : IHostBackend
+public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
 {
     /// <summary>Default window size: the canvas at three quarters, which fits a 1080-line screen with its panels.</summary>
     public static readonly Vector2 DefaultSize = new(540, 960);
@@ -71,6 +74,26 @@ public sealed class RaylibWindowBackend : IHostBackend
     }
 
     public IFont Font => _font;
+
+    public (int Width, int Height) MonitorSize
+    {
+        get
+        {
+            int monitor = Rl.GetCurrentMonitor();
+            return (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        }
+    }
+
+    public bool IsFullScreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (IsFullScreen == fullScreen)
+            return;
+        // Borderless over the monitor, and back to the framed window with its size and place as they were.
+        Rl.ToggleBorderlessWindowed();
+        Log.Info($"[Host] {(fullScreen ? "full screen" : "window")} {Rl.GetScreenWidth()}x{Rl.GetScreenHeight()}");
+    }
 
     public bool ShouldClose => Rl.WindowShouldClose();
 

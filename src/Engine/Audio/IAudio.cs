@@ -6,7 +6,7 @@ public interface IAudio
     /// <summary>False when there is no device; calls still succeed and do nothing.</summary>
     bool IsAvailable { get; }
 
-    /// <summary>0 to 1, applied to everything.</summary>
+    /// <summary>0 to 1, the master volume of the sound effects; music players keep their own volume.</summary>
     float MasterVolume { get; set; }
 
     float MusicVolume { get; set; }
@@ -22,6 +22,9 @@ public interface IAudio
 
     /// <summary>The name of the music playing, or empty.</summary>
     string CurrentMusic { get; }
+
+    /// <summary>A looping music player of its own for the named music, silent and paused until played.</summary>
+    IMusicPlayer CreateMusicPlayer(string name);
 
     /// <summary>Keeps streamed music fed; the host calls it once per frame.</summary>
     void Update();

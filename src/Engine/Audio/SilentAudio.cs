@@ -38,6 +38,16 @@ public sealed class SilentAudio : IAudio
 
     public void StopMusic() => CurrentMusic = "";
 
+    /// <summary>The music players made so far, for tests.</summary>
+    public List<SilentMusicPlayer> MusicPlayers { get; } = new();
+
+    public IMusicPlayer CreateMusicPlayer(string name)
+    {
+        var player = new SilentMusicPlayer(name);
+        MusicPlayers.Add(player);
+        return player;
+    }
+
     public void Update()
     {
     }

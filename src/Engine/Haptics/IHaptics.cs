@@ -6,4 +6,7 @@ public interface IHaptics
     /// <param name="seconds">How long it vibrates.</param>
     /// <param name="amplitude">0 to 1.</param>
     void Vibrate(float seconds, float amplitude = 1f);
+
+    /// <summary>Whether the device can vibrate at all (the settings offer the switch only then).</summary>
+    bool IsSupported => true;
 }

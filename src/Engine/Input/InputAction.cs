@@ -20,4 +20,7 @@ public enum InputAction
     Left,
     Right,
     Inventory,
+
+    /// <summary>Opens the game's menu (its settings).</summary>
+    Menu,
 }

@@ -24,6 +24,7 @@ public class Button : Image
             VerticalAlign = VerticalAlign.Middle,
             FontSize = 30,
             Color = TextColor,
+            FitToBox = true,
         });
         Label.Stretch(16, 6, 16, 6);
     }

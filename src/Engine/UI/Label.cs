@@ -45,6 +45,14 @@ public class Label : Element
 
     public Vector2 ShadowOffset { get; set; } = new(0, 2);
 
+    /// <summary>
+    /// Whether the canvas' text scale may never push the text out of the label's box: a text that would overflow at
+    /// the scaled size is laid out at the largest size that fits, down to its own <see cref="FontSize"/>. A label
+    /// on one line (<see cref="Wrap"/> off) always keeps within its width; a wrapped one with this set also keeps
+    /// within its height (a button's caption, a fixed text box).
+    /// </summary>
+    public bool FitToBox { get; set; }
+
     /// <summary>The font for layout; the process default when not set.</summary>
     public IFont? Font { get; set; }
 
@@ -118,12 +126,14 @@ public class Label : Element
 
     private TextLayoutResult EnsureLayout(Vector2 size, IFont font)
     {
-        var key = new LayoutKey(_text, FontSize, FontStyle, size, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font);
+        float scale = Canvas?.TextScale ?? 1f;
+        var key = new LayoutKey(_text, FontSize, FontStyle, size, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font, scale, FitToBox);
         if (_layout is not null && key == _key)
             return _layout;
-        var chars = RichText.Parse(_text, FontSize, FontStyle);
-        var settings = new TextLayoutSettings(FontSize, Color, size.X, size.Y, HorizontalAlign, VerticalAlign, LineSpacing, Wrap);
-        var fresh = TextLayout.Layout(chars, font, settings);
+        var fresh = LayoutAt(FontSize * scale, size, font);
+        // A larger text size steps back towards the designed one until the text fits its box again.
+        for (int step = 1; scale > 1f && step <= FitSteps && Overflows(fresh, size); step++)
+            fresh = LayoutAt(FontSize * (scale - (scale - 1f) * step / FitSteps), size, font);
         if (_layout is not null && _key.Text == _text)
         {
             for (int i = 0; i < fresh.Characters.Count && i < _layout.Characters.Count; i++)
@@ -135,5 +145,20 @@ public class Label : Element
         return fresh;
     }
 
-    private readonly record struct LayoutKey(string Text, float Size, FontStyle Style, Vector2 Box, HorizontalAlign H, VerticalAlign V, bool Wrap, float Spacing, Color Color, IFont Font);
+    private const int FitSteps = 4;
+
+    private TextLayoutResult LayoutAt(float fontSize, Vector2 size, IFont font)
+    {
+        var chars = RichText.Parse(_text, fontSize, FontStyle);
+        var settings = new TextLayoutSettings(fontSize, Color, size.X, size.Y, HorizontalAlign, VerticalAlign, LineSpacing, Wrap);
+        return TextLayout.Layout(chars, font, settings);
+    }
+
+    // Only a box the label was given counts: a size of 0 on an axis means the text decides it.
+    private bool Overflows(TextLayoutResult layout, Vector2 box) =>
+        ((!Wrap || FitToBox) && box.X > 0 && layout.Size.X > box.X + 0.5f)
+        || (FitToBox && box.Y > 0 && layout.Size.Y > box.Y + 0.5f);
+
+    private readonly record struct LayoutKey(string Text, float Size, FontStyle Style, Vector2 Box, HorizontalAlign H, VerticalAlign V, bool Wrap,
+        float Spacing, Color Color, IFont Font, float Scale, bool Fit);
 }

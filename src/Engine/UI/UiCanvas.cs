@@ -36,6 +36,18 @@ public sealed class UiCanvas
     /// </summary>
     public HashSet<Element> Ambient { get; } = new();
 
+    /// <summary>
+    /// The player's text size: every label on the canvas is laid out at its font size times this (1 = as designed,
+    /// kept between 0.5 and 2). Labels in fixed boxes keep their text inside them (see <see cref="Label.FitToBox"/>).
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    private float _textScale = 1f;
+
     /// <summary>Colour of the bars around the canvas and of anything not covered.</summary>
     public Color ClearColor { get; set; } = Color.FromHex("#0E0B14");
 

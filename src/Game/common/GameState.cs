@@ -4,6 +4,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
 using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
@@ -45,6 +46,7 @@ public static class GameState
         QuestManager.Reset();
         InventoryManager.Reset();
         MiniGamesManager.Reset();
+        OrbLook.Reset();
         MonetizationData.Reset();
         AdsManager.Reset();
         RewardController.Reset();
@@ -69,7 +71,9 @@ public static class GameState
         TypingAudio.Reset();
         SafeFormat.Reset();
 
-        // The screens' shared hooks.
+        // The screens' shared hooks and the shell.
         MainScene.Reset();
+        SoundDatabase.Reset();
+        CheckUpdateApplication.NewConfigVersion = false;
     }
 }

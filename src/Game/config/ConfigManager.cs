@@ -210,6 +210,7 @@ public static class ConfigManager
 
         yield return null;
         ApplyChosen();
+        Shell.CheckUpdateApplication.NewConfigVersion = true;
         onNewConfigVersion.Invoke();
         onAllowSceneActivation.Invoke();
         GamePlatform.Preferences.SetString(LoadedConfigVersionKey, remote);

@@ -5,6 +5,7 @@ using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
+using Lantern.Game.Shell;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Config;
@@ -86,5 +87,11 @@ public static class LoadingScreen
         // The controller starts first: the configuration and its texts are loaded before the settings.
         logic.AddComponent(controller);
         logic.AddComponent(loader);
+
+        // A version that may no longer run stays here, with the window that asks for the update.
+        var popUps = root.Add(new Element("PopUps"));
+        popUps.Stretch();
+        var update = UpdateAppWindow.Build(scene, popUps);
+        logic.AddComponent(new CheckNewVersion { _window = update, Closable = false, RemoteSettings = services.RemoteSettings, Device = services.Device });
     }
 }

@@ -1,5 +1,6 @@
 using Lantern.Engine.Core;
 using Lantern.Game.Config;
+using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Shell;
 
@@ -38,6 +39,7 @@ public static class PopUpShowcase
         ConfigManager.LoadDefault();
         ConfigManager.UpdateManagers();
         var parts = MainScene.Build(scene);
+        ShellScreens.MarkIntroAndTutorialSeen(GamePlatform.Preferences);
         scene.CreateObject("PopUpShowcase").AddComponent(new Director { Arrange = () => arrange(parts) });
         return parts;
     }

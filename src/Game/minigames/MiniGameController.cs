@@ -9,6 +9,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
+using Lantern.Game.Sheets;
 using Lantern.Game.Text;
 
 namespace Lantern.Game.Minigames;
@@ -171,20 +172,26 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
         UpdateTimer(left);
     }
 
-    /// <summary>Shows the time as seconds and hundredths, both truncated: 7.256 s reads 07:25.</summary>
+    /// <summary>Shows the time left of the move in seconds with one decimal: 7.256 s reads "7.3 s".</summary>
     public virtual void UpdateTimer(float deltaTime)
     {
         if (TimerText is { } text)
             text.Text = FormatTime(deltaTime);
     }
 
+    /// <summary>
+    /// The time left as seconds with one decimal in the current language ("8.5 s", "8,5 с"), rounded up to the tenth
+    /// so it reads 0 only when the time is over. It never reads as minutes and seconds.
+    /// </summary>
     public static string FormatTime(float seconds)
     {
-        double t = Math.Clamp(float.IsNaN(seconds) ? 0 : seconds, 0, float.MaxValue);
-        double whole = Math.Floor(t);
-        int hundredths = (int)Math.Floor((t - whole) * 100 + 1e-4);
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole, Math.Min(hundredths, 99));
+        double t = Math.Clamp(float.IsNaN(seconds) ? 0 : seconds, 0, 3600);
+        double tenths = Math.Ceiling(Math.Round(t * 10, 4)) / 10;
+        var culture = Localization.CurrentLanguage == LangCode.ru ? RussianNumbers : CultureInfo.InvariantCulture;
+        return MiniGameStrings.Format("MiniGame.Seconds", tenths.ToString("0.0", culture));
     }
+
+    private static readonly CultureInfo RussianNumbers = CultureInfo.GetCultureInfo("ru-RU");
 
     /// <summary>
     /// A run on the board: its value times the multiplier of its length, rounded up, goes to the score (point
@@ -290,5 +297,5 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
         view.onEndDestroy.AddListener(EndAttempt);
     }
 
-    private static void Play(string sound) => AudioService.Current.PlaySound(sound);
+    private static void Play(string sound) => Shell.SoundDatabase.Instance.Play(sound);
 }

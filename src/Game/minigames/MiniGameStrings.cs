@@ -17,6 +17,7 @@ public static class MiniGameStrings
         ["MiniGame.Score"] = ("Очки", "Score"),
         ["MiniGame.Moves"] = ("Ходы", "Moves"),
         ["MiniGame.Time"] = ("Время хода", "Move time"),
+        ["MiniGame.Seconds"] = ("{0} с", "{0} s"),
         ["MiniGame.Exit"] = ("Выйти", "Leave"),
         ["MiniGame.LeaveQuestion"] = ("Уйти? Это засчитается как поражение.", "Leave? It counts as a loss."),
         ["MiniGame.LeaveConfirm"] = ("Уйти", "Leave"),

@@ -61,6 +61,12 @@ public static class GamePlatform
     /// <summary>Ends the game as closing its window does; none where the game cannot close itself (a phone, tests).</summary>
     public static Action? Quit { get; set; }
 
+    /// <summary>Opens web and mail addresses; none where nothing can be opened (tests, headless runs).</summary>
+    public static IAddressOpener? Addresses { get; set; }
+
+    /// <summary>The game's window; none on a headless run.</summary>
+    public static IGameWindow? Window { get; set; }
+
     /// <summary>Removes every installed service, as before the host installed its own.</summary>
     public static void Reset()
     {
@@ -74,6 +80,8 @@ public static class GamePlatform
         LocalNotifications = null;
         Analytics = null;
         Quit = null;
+        Addresses = null;
+        Window = null;
     }
 
     private static InvalidOperationException NotInstalled(string what) =>

@@ -12,6 +12,9 @@ public interface IDeviceInfo
     /// <summary>The system language as a two-letter code ("ru", "en", ...).</summary>
     string SystemLanguage { get; }
 
+    /// <summary>The product's name as players know it (the subject of a feedback mail).</summary>
+    string ProductName => "Lantern";
+
     /// <summary>Keeps the screen from dimming (a no-op on the desktop).</summary>
     void KeepAwake(bool keepAwake);
 }

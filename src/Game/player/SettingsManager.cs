@@ -5,12 +5,14 @@ using Lantern.Engine.Logging;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
 using Lantern.Game.Sheets;
+using Lantern.Game.Text;
+using System.Collections.Immutable;
 
 namespace Lantern.Game.Player;
 
 /// <summary>
-/// The player's settings (volumes, vibration, language, analytics) for the whole process, kept in
-/// "PlayerData/SettingsManager.json" and saved on every change.
+/// The player's settings (volumes, vibration, language, analytics, and the desktop's text speed, full screen, text
+/// size and orb palette) for the whole process, kept in "PlayerData/SettingsManager.json" and saved on every change.
 /// </summary>
 public sealed class SettingsManager
 {
@@ -34,6 +36,22 @@ public sealed class SettingsManager
     [JsonInclude, JsonPropertyName("_analyticsEnabled")]
     internal bool _analyticsEnabled = true;
 
+    // The desktop's own settings; a file written before them reads their defaults.
+    [JsonInclude, JsonPropertyName("_textSpeed")]
+    internal TypingSpeed _textSpeed = TypingSpeed.Normal;
+
+    [JsonInclude, JsonPropertyName("_fullScreen")]
+    internal bool _fullScreen;
+
+    [JsonInclude, JsonPropertyName("_textScale")]
+    internal float _textScale = 1f;
+
+    [JsonInclude, JsonPropertyName("_colourBlindOrbs")]
+    internal bool _colourBlindOrbs;
+
+    /// <summary>The text sizes the settings offer, as factors of the designed size.</summary>
+    public static readonly ImmutableArray<float> TextScales = [1f, 1.15f, 1.3f];
+
     /// <summary>The settings, loaded or created on first use.</summary>
     public static SettingsManager Instance => _instance ?? Load();
 
@@ -55,19 +73,37 @@ public sealed class SettingsManager
     /// <summary>Whether the player lets the game report its analytics events (on unless switched off).</summary>
     public bool AnalyticsEnabled => _analyticsEnabled;
 
-    /// <summary>Stores the sound-effect volume (clamped to 0 … 1), applies it to the UI sounds, saves.</summary>
-    public void SetSFXVolume(float value)
+    /// <summary>How fast story texts type.</summary>
+    public TypingSpeed TextSpeed => _textSpeed;
+
+    /// <summary>Whether the game covers the whole monitor (borderless, letterboxed) instead of its window.</summary>
+    public bool FullScreen => _fullScreen;
+
+    /// <summary>The text size, one of <see cref="TextScales"/>.</summary>
+    public float TextScale => _textScale;
+
+    /// <summary>Whether the orb board uses the palette told apart with every common kind of colour blindness.</summary>
+    public bool ColourBlindOrbs => _colourBlindOrbs;
+
+    /// <summary>Raised after every change, once it is stored (the screens apply the new values at once).</summary>
+    public GameEvent onChange { get; } = new("SettingsManager.onChange");
+
+    /// <summary>
+    /// Stores the sound-effect volume (clamped to 0 … 1), applies it to the UI sounds, saves (a slider being dragged
+    /// saves once, when it is let go).
+    /// </summary>
+    public void SetSFXVolume(float value, bool save = true)
     {
-        _sfxVolume = Math.Clamp(value, 0f, 1f);
+        _sfxVolume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
         AudioService.Current.MasterVolume = _sfxVolume;
-        SaveData();
+        Changed(save);
     }
 
-    /// <summary>Stores the music volume (clamped to 0 … 1) for the music player to read, saves.</summary>
-    public void SetMusicVolume(float value)
+    /// <summary>Stores the music volume (clamped to 0 … 1) for the music player to read, saves unless told not to yet.</summary>
+    public void SetMusicVolume(float value, bool save = true)
     {
-        _musicVolume = Math.Clamp(value, 0f, 1f);
-        SaveData();
+        _musicVolume = Math.Clamp(float.IsNaN(value) ? 0.3f : value, 0f, 1f);
+        Changed(save);
     }
 
     public void SetVibration(bool value)
@@ -92,6 +128,44 @@ public sealed class SettingsManager
         SaveData();
     }
 
+    /// <summary>Stores the text speed (an unknown one counts as normal), saves.</summary>
+    public void SetTextSpeed(TypingSpeed value)
+    {
+        _textSpeed = Enum.IsDefined(value) ? value : TypingSpeed.Normal;
+        SaveData();
+    }
+
+    public void SetFullScreen(bool value)
+    {
+        _fullScreen = value;
+        SaveData();
+    }
+
+    /// <summary>Stores the text size, taken to the nearest of <see cref="TextScales"/>, saves.</summary>
+    public void SetTextScale(float value)
+    {
+        _textScale = NearestTextScale(value);
+        SaveData();
+    }
+
+    public void SetColourBlindOrbs(bool value)
+    {
+        _colourBlindOrbs = value;
+        SaveData();
+    }
+
+    /// <summary>The offered text size nearest to the value (the designed size for a value that is not a number).</summary>
+    public static float NearestTextScale(float value) =>
+        float.IsFinite(value) ? TextScales.MinBy(s => Math.Abs(s - value)) : TextScales[0];
+
+    private void Changed(bool save)
+    {
+        if (save)
+            SaveData();
+        else
+            onChange.Invoke();
+    }
+
     /// <summary>Writes the settings file atomically; a failure is logged and reported, and the settings stay in memory.</summary>
     public void SaveData()
     {
@@ -108,6 +182,8 @@ public sealed class SettingsManager
             Log.Error($"SettingsManager file SettingsManager at path {path} generated exception {e}.");
             SaveStatus.Failed(SaveStatus.Settings, e, SaveData);
         }
+
+        onChange.Invoke();
     }
 
     /// <summary>Forgets the settings (tests, and a reset of the game).</summary>
@@ -120,6 +196,10 @@ public sealed class SettingsManager
         // A language outside the game's counts as unreadable rather than leaving every text missing.
         if (!Enum.IsDefined(settings._languageCode))
             throw new JsonException($"the settings hold an unknown language {(int)settings._languageCode}");
+        // The desktop's own values fall back one by one: a strange text speed or size is no reason to lose the rest.
+        if (!Enum.IsDefined(settings._textSpeed))
+            settings._textSpeed = TypingSpeed.Normal;
+        settings._textScale = NearestTextScale(settings._textScale);
         return settings;
     }
 

@@ -201,7 +201,7 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         if (current is { OpenedQuest: true } && !player.IsDeathSubQuest)
         {
             ShowMainButton();
-            Log.Debug("[UIQuestController] rate-us request: no rating screen yet");
+            Shell.RateUsController.OpenRateUs();
         }
         else
         {

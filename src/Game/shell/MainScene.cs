@@ -14,7 +14,8 @@ namespace Lantern.Game.Shell;
 
 /// <summary>
 /// The main scene "01_Main": the quest screen with its header, and over them the inventory, the item pop-ups, the
-/// notices and the video overlay. The loading scene releases it once the configuration has been applied.
+/// notices, the video overlay and the shell (music, intro, tutorial, settings, rating and version windows). The
+/// loading scene releases it once the configuration has been applied.
 /// </summary>
 public static class MainScene
 {
@@ -34,7 +35,8 @@ public static class MainScene
         PopUpResourceNotice Notice,
         UILocalVideoOverlay Video,
         MiniGameScreens.Set MiniGames,
-        EconomyScreens.Set Economy);
+        EconomyScreens.Set Economy,
+        ShellScreens.Set Shell);
 
     /// <summary>The parts of the scene built last (the host's autoplay reads them).</summary>
     public static Parts? Current { get; private set; }
@@ -86,7 +88,6 @@ public static class MainScene
         var video = LocalVideoOverlayView.Build(scene, popUps);
         // The invitation to allow notifications; the desktop needs no registration, so it has no view to show.
         scene.CreateObject("NotificationOffer").AddComponent(new NotificationOffer());
-        scene.CreateObject("IntroFlag").AddComponent(new IntroFlagRecorder());
 
         // Over everything, and taking no input: a save that fails is told without stopping the game.
         UISaveWarning.Build(scene, root);
@@ -101,8 +102,9 @@ public static class MainScene
             e.Handled = true;
             inventory.Open();
         };
+        var shell = ShellScreens.Build(scene, root, popUps, quest, header.Element!, bag);
 
-        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, games, economy);
+        Current = new Parts(quest.Controller, header, quest.Theme, quest.Death, quest.Art, inventory, single, twin, newItem, notice, video, games, economy, shell);
         return Current;
     }
 }

@@ -45,7 +45,7 @@ public sealed class ContentCommands : IToolCommandGroup
 
         var soundsOutput = ToolOptions.Text("-o", "folder", "where the sounds go", DefaultSounds);
         var soundsSeed = ToolOptions.WholeNumber("--seed", "N", "the synthesis seed", SoundGenerator.DefaultSeed);
-        var sounds = new Command("sounds", "synthesise the interface, orb-board and music sounds (index.json lists the clips)")
+        var sounds = new Command("sounds", "synthesise the interface, orb-board and music sounds (SoundDatabase.json lists the clips)")
         {
             soundsOutput, soundsSeed,
         };

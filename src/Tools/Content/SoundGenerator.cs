@@ -3,13 +3,16 @@ using System.Text.Json;
 namespace Lantern.Tools.Content;
 
 /// <summary>
-/// Synthesises the game's sounds: interface and resource cues, the orb board's sounds and two short music
-/// loops (the typing clicks come from their own script). Each sound name may have several clips that the game
-/// plays in turn; "index.json" lists them.
+/// Synthesises the game's sounds: interface and resource cues, the orb board's sounds, the surf under the intro and
+/// the two pieces of music (see <see cref="MusicGenerator"/>; the typing clicks come from their own script). Each sound
+/// name may have several clips that the game plays in turn; "SoundDatabase.json" lists them.
 /// </summary>
 public static class SoundGenerator
 {
     public const int DefaultSeed = 2207;
+
+    /// <summary>The list of sounds and their clips the game reads.</summary>
+    public const string DatabaseFile = "SoundDatabase.json";
     private const int Rate = WavWriter.SampleRate;
 
     public static List<string> WriteAll(string folder, int seed)
@@ -19,11 +22,11 @@ public static class SoundGenerator
         var index = new SortedDictionary<string, List<string>>(StringComparer.Ordinal);
         var written = new List<string>();
 
-        void Add(string name, float[] samples)
+        void Add(string name, float[] samples, bool loop = false, float peak = 0.8f)
         {
             string sound = name.Contains('#') ? name[..name.IndexOf('#')] : name;
             string file = name.Replace('#', '_') + ".wav";
-            File.WriteAllBytes(Path.Combine(folder, file), WavWriter.Encode(Normalize(samples)));
+            File.WriteAllBytes(Path.Combine(folder, file), WavWriter.Encode(Normalize(samples, fadeEnd: !loop, peak)));
             if (!index.TryGetValue(sound, out var clips))
                 index[sound] = clips = new List<string>();
             clips.Add(file);
@@ -49,10 +52,12 @@ public static class SoundGenerator
         Add("m3_item_new_fall_stop", Thud(rnd, 0.1f));
         Add("m3_item_match", Chime(1174.7f, 0.3f, 0.6f));
         Add("m3_item_match_add", Arpeggio([1568f, 2093f], 0.05f, 0.3f));
-        Add("music_background", Pad([[220f, 261.63f, 329.63f], [174.61f, 220f, 261.63f], [130.81f, 196f, 261.63f], [196f, 246.94f, 293.66f]], 4f));
-        Add("music_intro", Pad([[146.83f, 220f, 293.66f], [174.61f, 261.63f, 349.23f], [130.81f, 196f, 329.63f]], 3.5f));
+        Add("music_background", MusicGenerator.Background(), loop: true);
+        Add("music_intro", MusicGenerator.Intro(), loop: true);
+        // The sea lies under the intro's music at the sound volume: it is made quiet here.
+        Add("ambience_surf", Surf(rnd, 12f), loop: true, peak: 0.22f);
 
-        File.WriteAllText(Path.Combine(folder, "index.json"), JsonSerializer.Serialize(index, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+        File.WriteAllText(Path.Combine(folder, DatabaseFile), JsonSerializer.Serialize(index, new JsonSerializerOptions { WriteIndented = true }) + "\n");
         return written;
     }
 
@@ -151,43 +156,37 @@ public static class SoundGenerator
         return s;
     }
 
-    public static float[] Arpeggio(float[] notes, float step, float tail)
-    {
-        var parts = notes.Select((f, i) => Chime(f, tail, 0.5f, i * step)).ToArray();
-        return Mix(parts);
-    }
-
     /// <summary>
-    /// A slow pad over a chord sequence. The loop starts and ends on silence-free, matching material: the
-    /// last chord fades into the first, so it repeats without a click.
+    /// Waves on a shore: noise through a slowly opening and closing filter, a swell every few seconds. Its length is a
+    /// whole number of swells and the filter starts and ends alike, so it loops without a seam.
     /// </summary>
-    public static float[] Pad(float[][] chords, float secondsPerChord)
+    public static float[] Surf(Random rnd, float seconds)
     {
-        int per = (int)(secondsPerChord * Rate);
-        var s = new float[per * chords.Length];
-        for (int k = 0; k < chords.Length; k++)
+        var s = Buffer(seconds);
+        const int swells = 3;
+        float lp = 0, lp2 = 0;
+        // The filter runs a turn first, so the start already sounds as the end does.
+        for (int pass = 0; pass < 2; pass++)
         {
-            var cur = chords[k];
-            var next = chords[(k + 1) % chords.Length];
-            for (int i = 0; i < per; i++)
+            for (int i = 0; i < s.Length; i++)
             {
-                int n = k * per + i;
-                float t = (float)n / Rate;
-                float x = (float)i / per;
-                float fade = x < 0.8f ? 0 : (x - 0.8f) / 0.2f;
-                float v = 0;
-                foreach (var f in cur)
-                    v += (1 - fade) * Voice(f, t);
-                foreach (var f in next)
-                    v += fade * Voice(f, t);
-                s[n] = v;
+                float x = (float)i / s.Length;
+                float swell = 0.5f - 0.5f * MathF.Cos(MathF.Tau * swells * x);
+                float cutoff = 0.01f + 0.08f * swell * swell;
+                lp += cutoff * (rnd.NextSingle() * 2 - 1 - lp);
+                lp2 += cutoff * (lp - lp2);
+                if (pass == 1)
+                    s[i] = lp2 * (0.25f + 0.75f * swell);
             }
         }
 
         return s;
+    }
 
-        static float Voice(float f, float t) =>
-            MathF.Sin(MathF.Tau * f * t) * 0.5f + MathF.Sin(MathF.Tau * f * 1.003f * t) * 0.35f + MathF.Sin(MathF.Tau * f * 2f * t) * 0.12f;
+    public static float[] Arpeggio(float[] notes, float step, float tail)
+    {
+        var parts = notes.Select((f, i) => Chime(f, tail, 0.5f, i * step)).ToArray();
+        return Mix(parts);
     }
 
     public static float[] Mix(params float[][] parts)
@@ -202,12 +201,15 @@ public static class SoundGenerator
         return s;
     }
 
-    /// <summary>Scales to a peak of 0.8 and fades the last few milliseconds so clips end without a click.</summary>
-    public static float[] Normalize(float[] s)
+    /// <summary>
+    /// Scales to a peak of 0.8 (or the one given) and fades the last few milliseconds so clips end without a click (a
+    /// loop is not faded: its end runs on into its start).
+    /// </summary>
+    public static float[] Normalize(float[] s, bool fadeEnd = true, float peak = 0.8f)
     {
-        float peak = s.Length == 0 ? 0 : s.Max(MathF.Abs);
-        float k = peak > 0 ? 0.8f / peak : 0;
-        int fade = Math.Min(s.Length, Rate / 200);
+        float loudest = s.Length == 0 ? 0 : s.Max(MathF.Abs);
+        float k = loudest > 0 ? peak / loudest : 0;
+        int fade = fadeEnd ? Math.Min(s.Length, Rate / 200) : 0;
         for (int i = 0; i < s.Length; i++)
         {
             float f = i >= s.Length - fade ? (float)(s.Length - 1 - i) / fade : 1;

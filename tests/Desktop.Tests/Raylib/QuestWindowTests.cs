@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lantern.Engine.Drawing;
+using Lantern.Game.Platform;
+using Lantern.Game.Shell;
 using Xunit.Abstractions;
 
 namespace Lantern.Desktop.Tests.Raylib;
@@ -68,7 +70,10 @@ public sealed class QuestWindowTests : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             Assert.Fail("No X screen: DISPLAY is not set. Run the tests with 'bash scripts/test.sh', which starts Xvfb.");
         string shot = Path.Combine(_dir, name);
-        var r = RunWithKeys(["--data-dir", Path.Combine(_dir, "data-" + name), "--language", language, "--seed", "3",
+        string data = Path.Combine(_dir, "data-" + name);
+        // A player who has been here before: the story screen opens without the intro and the tutorial's hints.
+        ShellScreens.MarkIntroAndTutorialSeen(JsonFilePreferences.InDataFolder(data));
+        var r = RunWithKeys(["--data-dir", data, "--language", language, "--seed", "3",
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot], keys);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(shot), r.Output);

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Lantern.Engine.Core;
 using Lantern.Engine.Hosting;
+using Lantern.Engine.Input;
 using Lantern.Engine.UI;
+using Lantern.Engine.UI.Framework;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
@@ -9,6 +11,7 @@ using Lantern.Game.Minigames;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
+using Lantern.Game.Shell;
 using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Config;
@@ -105,6 +108,28 @@ public sealed class LoadingSceneTests : FreshGameState
         _host.Step(6);
         Assert.Equal(1, _config.LoadConfigCalls);
         Assert.Equal(LoaderScene.MainSceneName, SceneName);
+    }
+
+    [Fact]
+    public void A_version_no_longer_allowed_is_asked_to_update_in_a_window_that_stays_until_it_is_allowed()
+    {
+        _platform.Device.ApplicationVersion = "1.3";
+        _platform.RemoteSettings.Values["ValidAppVersion"] = "1.4";
+        _platform.RemoteSettings.Values[ShellLinks.StoreKey] = "https://store.example/lantern";
+        Start();
+        _platform.RemoteSettings.RaiseFetched();
+        _host.Advance(0.5f);
+
+        Assert.True(_world.UI.IsShown(UIFramework.PopUps, UpdateAppWindow.ViewName));
+        var window = _world.Canvas.Root.Find(UpdateAppWindow.ViewName)!;
+        Assert.True(_world.Canvas.Input.SendAction(InputAction.Back));
+        _host.Advance(0.5f);
+        Assert.True(window.Visible, "the window of a version that may not run was closed");
+
+        _platform.RemoteSettings.Values["ValidAppVersion"] = "1.2";
+        _platform.RemoteSettings.RaiseFetched();
+        _host.Advance(0.5f);
+        Assert.False(_world.UI.IsShown(UIFramework.PopUps, UpdateAppWindow.ViewName));
     }
 
     [Fact]

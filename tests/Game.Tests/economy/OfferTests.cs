@@ -15,7 +15,7 @@ public sealed class OfferTests
 
     /// <summary>A rig on the 4th of the month, after the first start (the intro has begun), with the given economy.</summary>
     private static ScreenRig Rig(int energy = 20, int freeSoft = 25, int freeEnergy = 10, bool introStarted = true,
-        int completedOn = -1, params DailyAdsOfferData[] daily) => new(energy: energy, arrange: rig =>
+        int completedOn = -1, params DailyAdsOfferData[] daily) => new(energy: energy, firstStart: !introStarted, arrange: rig =>
     {
         rig.Platform.Clock.UtcNow = TheFourth;
         if (introStarted)

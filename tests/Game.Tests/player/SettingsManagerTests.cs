@@ -30,7 +30,7 @@ public sealed class SettingsManagerTests : IDisposable
         Assert.Equal((1f, 0.3f, true), (settings.SFXVolume, settings.MusicVolume, settings.EnableVibration));
         Assert.Equal(SavePath, SettingsManager.pathSettingsManager);
         string json = AES.Decrypt(File.ReadAllText(SavePath));
-        Assert.Equal($"{{\"_sfxVolume\":1,\"_musicVolume\":0.3,\"_enabledVibration\":true,\"_languageCode\":{(int)expected},\"_analyticsEnabled\":true}}", json);
+        Assert.Equal($"{{\"_sfxVolume\":1,\"_musicVolume\":0.3,\"_enabledVibration\":true,\"_languageCode\":{(int)expected},\"_analyticsEnabled\":true,\"_textSpeed\":1,\"_fullScreen\":false,\"_textScale\":1,\"_colourBlindOrbs\":false}}", json);
         Assert.True(_context.Log.Contains("[SettingsManager] Create new"));
         Assert.True(_context.Log.Contains("Success save settings data"));
     }

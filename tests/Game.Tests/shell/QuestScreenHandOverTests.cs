@@ -39,6 +39,7 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         GameRandom.Shared = new GameRandom(3);
         _log = Log.Capture();
         _platform.Preferences.SetInt(Lantern.Game.Minigames.Orb.PAQTutorialWindow.SeenKey, 1);
+        ShellScreens.MarkIntroAndTutorialSeen(_platform.Preferences);
 
         static ActionSpec Go(string id, string to) => new(id, 0, 0, 0, [], [new SubQuestResult(to, 1)]);
         QuestManager.SetFromSerializedConfig([new QuestSpec("Quest_0", ["Quest_0_0"])],

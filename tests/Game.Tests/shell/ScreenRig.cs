@@ -28,16 +28,20 @@ public sealed class ScreenRig : IDisposable
     private readonly QuestTestContext _context = new(videoSeconds: 2f);
 
     /// <param name="arrange">Runs once the player is set and before the scene starts (economy, preferences, clock).</param>
+    /// <param name="firstStart">
+    /// A device that has never played: the intro comes up and the tutorial's hints show. By default the rig is a
+    /// returning player's, who has seen both.
+    /// </param>
     public ScreenRig(int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, Action<ScreenRig>? arrange = null,
-        params (string Id, int Count)[] items)
+        bool firstStart = false, params (string Id, int Count)[] items)
         : this(new Story(ScreenStory.Quests(), ScreenStory.SubQuests(), ScreenStory.Items(), ScreenStory.Texts()), soft, energy, health, language,
-            arrange, items)
+            arrange, firstStart, items)
     {
     }
 
     /// <summary>The scene over another story (with its inspect-box minigames, if any).</summary>
     public ScreenRig(Story story, int soft = 100, int energy = 20, int health = 10, LangCode language = LangCode.en, Action<ScreenRig>? arrange = null,
-        params (string Id, int Count)[] items)
+        bool firstStart = false, params (string Id, int Count)[] items)
     {
         World = World.Current;
         GameRandom.Shared = new GameRandom(11);
@@ -53,6 +57,8 @@ public sealed class ScreenRig : IDisposable
         Localization.SetLanguage(language);
         QuestTestContext.Player(playerData, soft, energy, health, items);
 
+        if (!firstStart)
+            ShellScreens.MarkIntroAndTutorialSeen(Platform.Preferences);
         arrange?.Invoke(this);
         Host = new HeadlessHost(World);
         World.PersistentScene.CreateObject("Video").AddComponent(new LocalRewardedVideoDriver { Service = Video });

@@ -3,6 +3,7 @@ using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Shell;
@@ -28,6 +29,7 @@ public static class InspectShowcase
         ConfigManager.LoadDefault();
         ConfigManager.UpdateManagers();
         var parts = MainScene.Build(scene);
+        ShellScreens.MarkIntroAndTutorialSeen(GamePlatform.Preferences);
         scene.CreateObject(SceneName).AddComponent(new Director { Parts = parts });
         return parts;
     }

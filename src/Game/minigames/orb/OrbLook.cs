@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Lantern.Engine.Drawing;
 
 namespace Lantern.Game.Minigames.Orb;
@@ -16,28 +17,33 @@ public enum OrbShape
 }
 
 /// <summary>
-/// How each orb type looks: a shape of its own and a colour from a palette chosen to stay distinct for the common
-/// kinds of colour blindness. Gains are filled shapes; their losing counterparts are the hollow or crossed-out
-/// form of a related shape.
+/// How each orb type looks: a shape of its own and a colour from the <see cref="Palette"/> the player chose. Gains
+/// are filled shapes; their losing counterparts are the hollow or crossed-out form of a related shape.
 /// </summary>
 public static class OrbLook
 {
-    private static readonly (OrbShape Shape, Color Color)[] Looks =
+    private static readonly ImmutableArray<OrbShape> Shapes =
     [
-        (OrbShape.Circle, Color.FromHex("#E69F00")), // points: orange disc
-        (OrbShape.Ring, Color.FromHex("#D55E00")), // points lost: vermilion ring
-        (OrbShape.Plus, Color.FromHex("#009E73")), // health: bluish-green plus
-        (OrbShape.Bar, Color.FromHex("#CC79A7")), // health lost: reddish-purple minus
-        (OrbShape.Diamond, Color.FromHex("#F0E442")), // energy: yellow diamond
-        (OrbShape.HollowDiamond, Color.FromHex("#0072B2")), // energy lost: blue hollow diamond
-        (OrbShape.Square, Color.FromHex("#56B4E9")), // soft currency: sky-blue square
-        (OrbShape.HollowSquare, Color.FromHex("#BBBBBB")), // soft currency lost: grey hollow square
+        OrbShape.Circle, // points: disc
+        OrbShape.Ring, // points lost: ring
+        OrbShape.Plus, // health: plus
+        OrbShape.Bar, // health lost: minus
+        OrbShape.Diamond, // energy: diamond
+        OrbShape.HollowDiamond, // energy lost: hollow diamond
+        OrbShape.Square, // soft currency: square
+        OrbShape.HollowSquare, // soft currency lost: hollow square
     ];
 
-    public static OrbShape ShapeOf(OrbDefinition.eTYPE type) => Looks[Index(type)].Shape;
+    /// <summary>The colours every piece is drawn in (the settings switch it to the colour-blind palette).</summary>
+    public static OrbPalette Palette { get; set; } = OrbPalette.Lamplight;
 
-    public static Color ColorOf(OrbDefinition.eTYPE type) => Looks[Index(type)].Color;
+    public static OrbShape ShapeOf(OrbDefinition.eTYPE type) => Shapes[Index(type)];
+
+    public static Color ColorOf(OrbDefinition.eTYPE type) => Palette.ColorOf(type);
+
+    /// <summary>Back to the game's own palette, as at start.</summary>
+    public static void Reset() => Palette = OrbPalette.Lamplight;
 
     // A type outside the table (a newer configuration) is drawn like the first rather than failing.
-    private static int Index(OrbDefinition.eTYPE type) => (uint)type < (uint)Looks.Length ? (int)type : 0;
+    private static int Index(OrbDefinition.eTYPE type) => (uint)type < (uint)Shapes.Length ? (int)type : 0;
 }

@@ -107,7 +107,7 @@ public static class PAQScreen
 
         card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption("TimeCaption", "", 22, HorizontalAlign.Right), "MiniGame.Time", t => t.ToUpperInvariant()))
             .Place(Anchors.TopRight, new Vector2(-28, 16), new Vector2(200, 28));
-        var time = card.Add(ScreenStyle.Number("Timer", "00:00", 54, HorizontalAlign.Right));
+        var time = card.Add(ScreenStyle.Number("Timer", "", 54, HorizontalAlign.Right));
         time.Place(Anchors.TopRight, new Vector2(-28, 42), new Vector2(200, 66));
         controller.TimerText = new LabelText(time);
         var timerRoot = card.Add(new Element("TimerBar") { Alpha = 0 });

@@ -29,6 +29,7 @@ public static class MiniGameShowcase
         ConfigManager.UpdateManagers();
         var parts = MainScene.Build(scene);
         GamePlatform.Preferences.SetInt(PAQTutorialWindow.SeenKey, 1);
+        ShellScreens.MarkIntroAndTutorialSeen(GamePlatform.Preferences);
         scene.CreateObject("MiniGameShowcase").AddComponent(new Director
         {
             Parts = parts,

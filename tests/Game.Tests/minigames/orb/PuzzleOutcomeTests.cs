@@ -213,17 +213,17 @@ public sealed class PuzzleOutcomeTests : IDisposable
     {
         _rig.Open();
         _rig.PrepareBoard();
-        Assert.Equal("10:00", _rig.Screens.Puzzle.TimerText!.Text);
+        Assert.Equal("10,0 с", _rig.Screens.Puzzle.TimerText!.Text);
         _rig.View.OnPointerDown(_rig.Board.GetOrb(0, 4)!.Position);
         Assert.True(_rig.Puzzle.IsPlaying);
         _rig.Frames(2.5f);
-        Assert.StartsWith("07:", _rig.Puzzle.TimerText!.Text);
+        Assert.StartsWith("7,", _rig.Puzzle.TimerText!.Text);
         Assert.True(_rig.Puzzle.TimerBar!.IsRunning);
 
         _rig.FramesUntil(() => _rig.Puzzle.CountAttemptsDone == 1, "the move was not ended", 9f);
 
         Assert.True(_rig.Log.Contains("ForceEndAttempt"));
-        Assert.Equal("00:00", _rig.Puzzle.TimerText!.Text);
+        Assert.Equal("0,0 с", _rig.Puzzle.TimerText!.Text);
         Assert.Null(_rig.Board.CurOrb);
         Assert.Equal(1, _rig.Puzzle.UsedAttempts);
         Assert.False(_rig.Puzzle.TimerBar!.IsRunning);

@@ -1,5 +1,6 @@
-using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Orb;
+using Lantern.Game.Sheets;
 using Lantern.Game.Tests.Minigames;
 
 namespace Lantern.Game.Tests.Minigames.Orb;
@@ -103,11 +104,18 @@ public sealed class PuzzlePayOutTests : IDisposable
     }
 
     [Theory]
-    // seconds → timer text: whole seconds and hundredths, both cut off
-    [InlineData(10f, "10:00")]
-    [InlineData(7.256f, "07:25")]
-    [InlineData(0.999f, "00:99")]
-    [InlineData(-3f, "00:00")]
-    public void The_timer_reads_seconds_and_hundredths(float seconds, string text) =>
+    // seconds left, language → timer text: seconds with one decimal, rounded up, never minutes and seconds
+    [InlineData(10f, LangCode.en, "10.0 s")]
+    [InlineData(8.56f, LangCode.en, "8.6 s")]
+    [InlineData(8.5f, LangCode.en, "8.5 s")]
+    [InlineData(0.01f, LangCode.en, "0.1 s")]
+    [InlineData(0f, LangCode.en, "0.0 s")]
+    [InlineData(-3f, LangCode.en, "0.0 s")]
+    [InlineData(float.NaN, LangCode.en, "0.0 s")]
+    [InlineData(7.25f, LangCode.ru, "7,3 с")]
+    public void The_timer_reads_seconds_with_one_decimal(float seconds, LangCode language, string text)
+    {
+        Localization.SetLanguage(language);
         Assert.Equal(text, MiniGameController.FormatTime(seconds));
+    }
 }
