@@ -184,7 +184,7 @@ public static class SettingsScreen
     private static (Image Row, Slider Slider, Label Value) SliderRow(Scene scene, Element stack, string name, string token)
     {
         var row = RowWithLabel(scene, stack, name, token);
-        var slider = row.Add(new Slider("Row." + name + ".Slider") { FillColor = UITheme.Gold, TrackColor = UITheme.Track });
+        var slider = row.Add(new Slider("Row." + name + ".Slider") { FillColor = UITheme.Gold, TrackColor = Color.FromHex("#5A4E72") });
         slider.Place(Anchors.MiddleRight, new Vector2(-96, 0), new Vector2(ControlWidth - 90, 44));
         var value = row.Add(ScreenStyle.Caption("Row." + name + ".Value", "", 24, HorizontalAlign.Right));
         value.Color = UITheme.Parchment;
@@ -195,7 +195,7 @@ public static class SettingsScreen
     private static (Image Row, Toggle Toggle, Label On, Label Off) ToggleRow(Scene scene, Element stack, string name, string token)
     {
         var row = RowWithLabel(scene, stack, name, token);
-        var toggle = row.Add(new Toggle("Row." + name + ".Toggle") { OnColor = UITheme.Gold, OffColor = UITheme.Track });
+        var toggle = row.Add(new Toggle("Row." + name + ".Toggle") { OnColor = UITheme.Gold, OffColor = Color.FromHex("#5A4E72") });
         toggle.Place(Anchors.MiddleRight, new Vector2(-20, 0), new Vector2(96, 52));
         var on = row.Add(ScreenStyle.Caption("Row." + name + ".On", "", 22, HorizontalAlign.Right));
         var off = row.Add(ScreenStyle.Caption("Row." + name + ".Off", "", 22, HorizontalAlign.Right));

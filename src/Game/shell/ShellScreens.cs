@@ -21,7 +21,13 @@ public static class ShellScreens
 {
     public const string BackgroundMusic = "music_background";
     public const string ResetQuestionView = "ResetProgress";
-    public const float GearSize = 64;
+    public const float GearSize = 58;
+
+    /// <summary>The most of the story's text the tutorial frames.</summary>
+    public const float TextHintHeight = 190;
+
+    /// <summary>Where the gear stands on the quest screen.</summary>
+    public static readonly Vector2 GearPlace = new(20, 180);
 
     /// <summary>What the shell is made of, for the scene around it and for tests.</summary>
     public sealed record Set(
@@ -59,7 +65,8 @@ public static class ShellScreens
             OutlineThickness = 1.5f,
             ClickSound = "type_key_soft",
         });
-        gear.Place(Anchors.TopRight, new Vector2(-16, HeaderView.Height + 14), new Vector2(GearSize));
+        // Under the header's left end, below the daily offer's badge (the offers hold the right side).
+        gear.Place(Anchors.TopLeft, GearPlace, new Vector2(GearSize));
         gear.Add(new GearIcon()).Place(Anchors.Center, Vector2.Zero, new Vector2(36));
         gear.Clicked += settings.Open;
         quest.Layer.ActionPressed += e =>
@@ -81,7 +88,7 @@ public static class ShellScreens
         var intro = IntroScreen.Build(scene, top, music);
         var controller = quest.Controller;
         var targets = new TutorialHints.Targets(
-            Text: () => controller._textArea?.CanvasRect,
+            Text: () => TextArea(controller),
             Actions: () => ActionsArea(controller),
             Header: () => header.CanvasRect,
             Settings: () => gear.CanvasRect,
@@ -112,6 +119,14 @@ public static class ShellScreens
         preferences.SetInt(IntroFlag.Key, 1);
         foreach (string step in TutorialHints.StepIds)
             preferences.SetInt(Step.KeyPrefix + step, 1);
+    }
+
+    // The first lines of the story's text: the hint frames where the reading begins and leaves room for itself below.
+    private static Rect? TextArea(UIQuestController controller)
+    {
+        if (controller._textArea?.CanvasRect is not { } window || controller._description.Element is not Label text)
+            return controller._textArea?.CanvasRect;
+        return window with { Height = Math.Clamp(text.TextSize.Y + 8, 60, Math.Min(window.Height, TextHintHeight)) };
     }
 
     // Where the actions stand: from the top of the first row to the foot of the screen's column.

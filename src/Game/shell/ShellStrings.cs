@@ -74,7 +74,8 @@ public static class ShellStrings
         ["Settings.Off"] = ("Выкл.", "Off"),
         ["Settings.Close"] = ("Закрыть", "Close"),
         ["Settings.Version"] = ("Версия {0}", "Version {0}"),
-        ["Settings.Keys"] = ("↑↓ выбрать · ←→ изменить · Enter нажать · Esc закрыть", "↑↓ choose · ←→ change · Enter press · Esc close"),
+        ["Settings.Keys"] = ("Стрелки: вверх и вниз — выбрать, влево и вправо — изменить · Enter · Esc — закрыть",
+            "Arrows: up and down choose, left and right change · Enter · Esc closes"),
 
         ["UpdateApp.Title"] = ("Вышла новая версия", "A new version is out"),
         ["UpdateApp.Text"] = ("Эта версия игры устарела. Обновите её, чтобы продолжить историю.",

@@ -17,6 +17,8 @@ public static class TutorialHints
     /// <summary>The UI framework's category of the hints.</summary>
     public const string Category = "Tutorial";
 
+    private static readonly Color Shade = new(0.02f, 0.01f, 0.04f, 0.6f);
+
     /// <summary>What a hint can point at on the main screen.</summary>
     public sealed record Targets(Func<Rect?> Text, Func<Rect?> Actions, Func<Rect?> Header, Func<Rect?> Settings, Func<Rect?> Bag, Func<Rect?> MainButton);
 
@@ -63,22 +65,25 @@ public static class TutorialHints
     private static void Hint(Scene scene, Element parent, string name, bool last, Func<Rect?>? target, Action next)
     {
         var dialog = DialogCard.Create(parent, "Hint." + name, 560);
-        dialog.Layer.Backdrop.Color = new Color(0.02f, 0.01f, 0.04f, 0.45f);
-        dialog.Body.FontSize = 29;
-        ShellText.Bind(scene, dialog.Body, "Tutorial." + name);
-        var button = dialog.AddAcknowledge(ShellText.Bind(scene, ScreenStyle.PrimaryButton("Hint." + name + ".Ok", ""), last ? "Tutorial.Done" : "Tutorial.Next"), "Enter");
-        button.Clicked += next;
-        var frame = dialog.Layer.Add(new Image("Hint." + name + ".Frame")
+        // The backdrop still takes every press; the dimming is the four bands round what the hint lights.
+        dialog.Layer.Backdrop.Color = Color.Clear;
+        var shades = Enumerable.Range(0, 4).Select(i => new Image($"Hint.{name}.Shade{i}") { Color = Shade, HitTestable = false }).ToList();
+        var frame = new Image("Hint." + name + ".Frame")
         {
             Color = Color.Clear,
             OutlineColor = UITheme.Gold,
             OutlineThickness = 3,
             CornerRadius = 18,
             HitTestable = false,
-        });
-        // The frame goes under the card, above the dimmed screen.
-        dialog.Layer.Insert(1, frame);
-        scene.Bind("Hint." + name, dialog.Layer).AddComponent(new UITutorialHint { _card = dialog, _frame = frame, Target = target });
+        };
+        // Over the backdrop and under the card.
+        foreach (var part in shades.Append(frame).Reverse())
+            dialog.Layer.Insert(1, part);
+        dialog.Body.FontSize = 29;
+        ShellText.Bind(scene, dialog.Body, "Tutorial." + name);
+        var button = dialog.AddAcknowledge(ShellText.Bind(scene, ScreenStyle.PrimaryButton("Hint." + name + ".Ok", ""), last ? "Tutorial.Done" : "Tutorial.Next"), "Enter");
+        button.Clicked += next;
+        scene.Bind("Hint." + name, dialog.Layer).AddComponent(new UITutorialHint { _card = dialog, _frame = frame, _shades = shades, Target = target });
         dialog.Register(scene.World.UI, name, Category, ViewTransition.PopIn, ViewTransition.PopOut);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Lantern.Engine.Drawing;
 using Lantern.Game.Platform;
@@ -73,7 +72,7 @@ public sealed class QuestWindowTests : IDisposable
         string data = Path.Combine(_dir, "data-" + name);
         // A player who has been here before: the story screen opens without the intro and the tutorial's hints.
         ShellScreens.MarkIntroAndTutorialSeen(JsonFilePreferences.InDataFolder(data));
-        var r = RunWithKeys(["--data-dir", data, "--language", language, "--seed", "3",
+        var r = WindowKeys.Run(["--data-dir", data, "--language", language, "--seed", "3",
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot], keys);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(shot), r.Output);
@@ -81,45 +80,6 @@ public sealed class QuestWindowTests : IDisposable
         File.Copy(shot, Path.Combine(Kept, name), overwrite: true);
         _output.WriteLine("kept " + Path.Combine(Kept, name));
         return PngImage.Read(shot);
-    }
-
-    // The game runs in its own process; the keys go to its window once it is there, each held as raylib needs.
-    private static GameProcess.Result RunWithKeys(IReadOnlyList<string> args, (double Seconds, string Key)[] keys)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(GameProcess.GameDll);
-        foreach (var a in args)
-            info.ArgumentList.Add(a);
-        info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
-        using var game = Process.Start(info)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var error = game.StandardError.ReadToEndAsync();
-        string window = Xdotool("search --sync --name Lantern").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
-        foreach (var (seconds, key) in keys)
-        {
-            Thread.Sleep(TimeSpan.FromSeconds(seconds));
-            Xdotool($"windowfocus --sync {window}");
-            Xdotool($"keydown {key}");
-            Thread.Sleep(100);
-            Xdotool($"keyup {key}");
-        }
-
-        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            game.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game did not exit: " + string.Join(' ', args));
-        }
-
-        return new GameProcess.Result(game.ExitCode, output.Result, error.Result);
-    }
-
-    private static string Xdotool(string arguments)
-    {
-        var info = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("xdotool is not installed (scripts/install-deps.sh)");
-        string text = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(30_000);
-        return text;
     }
 
     private static int Count(PngImage png, Letterbox fit, Rect canvas, Func<(byte R, byte G, byte B), bool> match)
