@@ -31,16 +31,7 @@ public static class HeaderView
         var (energy, energyBar, addEnergy) = ResourcePill(scene, header, "Energy", 196, IconKind.Energy, UIIcon.EnergyYellow);
         var (health, healthBar, addHealth) = ResourcePill(scene, header, "Health", 412, IconKind.Health, UIIcon.HealthRed);
 
-        var bag = header.Add(new Button("InventoryButton")
-        {
-            CornerRadius = PillHeight / 2,
-            NormalColor = new Color(0, 0, 0, 0.38f),
-            HoverColor = new Color(1, 1, 1, 0.12f),
-            PressedColor = new Color(0, 0, 0, 0.55f),
-            OutlineColor = UITheme.PanelEdge,
-            OutlineThickness = 1.5f,
-            ClickSound = "type_key_soft",
-        });
+        var bag = header.Add(ScreenStyle.OverlayButton("InventoryButton", PillHeight / 2));
         bag.Place(Anchors.MiddleLeft, new Vector2(632, 0), new Vector2(72, PillHeight));
         bag.Add(new UIIcon(IconKind.Bag)).Place(Anchors.Center, Vector2.Zero, new Vector2(38, 38));
 

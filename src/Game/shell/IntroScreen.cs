@@ -144,15 +144,8 @@ public static class IntroScreen
         var foot = Color.Lerp(UITheme.NightTop, UITheme.NightBottom, PictureHeight / Letterbox.DesignHeight);
         page.Add(new Image("IntroArtFoot" + number) { Color = foot.WithAlpha(0), GradientBottom = foot, HitTestable = false })
             .Place(Anchors.TopCenter, new Vector2(0, PictureHeight - 300), new Vector2(Letterbox.DesignWidth, 302));
-        var title = page.Add(ShellText.Bind(scene, new Label("IntroTitle" + number)
-        {
-            FontSize = 54,
-            FontStyle = FontStyle.Bold,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            ShadowColor = UITheme.Shadow,
-            Wrap = false,
-        }, $"Intro.Page{number}.Title"));
+        var title = page.Add(ShellText.Bind(scene, ScreenStyle.ScreenTitle("IntroTitle" + number, 54), $"Intro.Page{number}.Title"));
+        title.FontStyle = FontStyle.Bold;
         title.Place(Anchors.TopCenter, new Vector2(0, PictureHeight - 40), new Vector2(ScreenStyle.ColumnWidth, 70));
         page.Add(new Image("IntroRule" + number) { Color = UITheme.Gold.WithAlpha(0.55f), CornerRadius = 1.5f, HitTestable = false })
             .Place(Anchors.TopCenter, new Vector2(0, PictureHeight + 42), new Vector2(72, 3));

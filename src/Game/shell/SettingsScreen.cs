@@ -30,15 +30,9 @@ public static class SettingsScreen
     {
         var layer = parent.Add(new ModalLayer(UISettings.ViewName));
         var card = layer.AddCard(new Vector2(CardWidth, CardHeight));
-        card.Add(ShellText.Bind(scene, new Label("SettingsTitle")
-        {
-            FontSize = 50,
-            FontStyle = FontStyle.Bold,
-            Color = UITheme.Gold,
-            HorizontalAlign = HorizontalAlign.Center,
-            ShadowColor = UITheme.Shadow,
-            Wrap = false,
-        }, "Settings.Title")).Place(Anchors.TopCenter, new Vector2(0, 34), new Vector2(RowWidth, 64));
+        var title = card.Add(ShellText.Bind(scene, ScreenStyle.ScreenTitle("SettingsTitle", 50), "Settings.Title"));
+        title.FontStyle = FontStyle.Bold;
+        title.Place(Anchors.TopCenter, new Vector2(0, 34), new Vector2(RowWidth, 64));
 
         var stack = card.Add(new GridLayout("SettingsRows") { Columns = 1, CellSize = new Vector2(RowWidth, RowHeight), Spacing = new Vector2(0, RowGap) });
         stack.Place(Anchors.TopCenter, new Vector2(0, RowsTop), new Vector2(RowWidth, 11 * (RowHeight + RowGap)));

@@ -55,16 +55,7 @@ public static class ShellScreens
         var music = scene.CreateObject("BackgroundMusic").AddComponent(new MusicController { _clip = BackgroundMusic });
 
         var settings = SettingsScreen.Build(scene, popUps);
-        var gear = quest.Layer.Add(new Button("SettingsButton")
-        {
-            CornerRadius = GearSize / 2,
-            NormalColor = new Color(0, 0, 0, 0.38f),
-            HoverColor = new Color(1, 1, 1, 0.12f),
-            PressedColor = new Color(0, 0, 0, 0.55f),
-            OutlineColor = UITheme.PanelEdge,
-            OutlineThickness = 1.5f,
-            ClickSound = "type_key_soft",
-        });
+        var gear = quest.Layer.Add(ScreenStyle.OverlayButton("SettingsButton", GearSize / 2));
         // Under the header's left end, below the daily offer's badge (the offers hold the right side).
         gear.Place(Anchors.TopLeft, GearPlace, new Vector2(GearSize));
         gear.Add(new GearIcon()).Place(Anchors.Center, Vector2.Zero, new Vector2(36));

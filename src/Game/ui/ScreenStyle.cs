@@ -62,6 +62,21 @@ public static class ScreenStyle
         Wrap = false,
     };
 
+    /// <summary>
+    /// A round-ended button laid over the art or the header (the bag, the settings' gear): dark glass with a thin gold
+    /// edge, lighter under the pointer; an icon goes on it.
+    /// </summary>
+    public static Button OverlayButton(string name, float cornerRadius) => new(name)
+    {
+        CornerRadius = cornerRadius,
+        NormalColor = new Color(0, 0, 0, 0.38f),
+        HoverColor = new Color(1, 1, 1, 0.12f),
+        PressedColor = new Color(0, 0, 0, 0.55f),
+        OutlineColor = UITheme.PanelEdge,
+        OutlineThickness = 1.5f,
+        ClickSound = "type_key_soft",
+    };
+
     /// <summary>A small key hint drawn under a button, such as "Esc".</summary>
     public static Label KeyHint(string name, string text) => new(name, text)
     {
