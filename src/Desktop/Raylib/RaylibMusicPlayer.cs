@@ -1,4 +1,5 @@
 using Lantern.Engine.Audio;
+using Lantern.Engine.Logging;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -14,6 +15,7 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer
     private Music? _music;
     private bool _loaded;
     private float _volume;
+    private bool _paused;
 
     public RaylibMusicPlayer(RaylibAudio audio, string name)
     {
@@ -35,8 +37,6 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer
     }
 
     public bool IsPlaying { get; private set; }
-
-    private bool _paused;
 
     public void Play()
     {
@@ -95,7 +95,7 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer
         _loaded = true;
         if (_audio.Find(Name) is not { } path)
         {
-            Lantern.Engine.Logging.Log.Warning($"[Audio] no music named {Name}");
+            Log.Warning($"[Audio] no music named {Name}");
             return null;
         }
 

@@ -170,8 +170,9 @@ public sealed class QuestScreenTests
         using var rig = new ScreenRig().Settle();
         Assert.True(rig.UI.IsShown(UIThemeController.Category, UIThemeController.ColorView));
 
-        rig.Choose(1);
-        rig.Press(InputAction.Back).Settle();
+        // (The key the sub-quest gives is announced only once its text is shown, so there is no pop-up to close here:
+        // Escape would open the settings.)
+        rig.Choose(1).Settle();
 
         Assert.True(rig.UI.IsShown(UIThemeController.Category, UIThemeController.GrayView));
         Assert.False(rig.UI.IsShown(UIThemeController.Category, UIThemeController.ColorView));

@@ -10,11 +10,23 @@ public sealed class ProgressResetTests
 {
     private static string PlayerData => Path.Combine(Lantern.Game.Platform.GamePlatform.Files.DataPath, PlayerManager.FolderName);
 
+    // Takes the item the first choice finds (its pop-up comes once the text is shown), as a player would.
+    private static ScreenRig TakeTheKey(ScreenRig rig)
+    {
+        rig.Choose(1).Settle();
+        Assert.True(rig.Host.RunUntil(() => rig.IsShown(Lantern.Game.Inventory.PopUpNewItem.View), 300), "the new item was not announced");
+        rig.Press(InputAction.Confirm);
+        rig.Host.Advance(0.5f);
+        Assert.False(rig.UI.AnyShown(UIFramework.PopUps));
+        return rig;
+    }
+
     private static void AskForReset(ScreenRig rig)
     {
         rig.Press(InputAction.Menu);
         var settings = rig.Parts.Shell.Settings;
-        while (settings.FocusedRow.Root.Name != "Row.Reset")
+        Assert.True(settings.IsOpen);
+        for (int row = 0; row < settings._rows.Count && settings.FocusedRow.Root.Name != "Row.Reset"; row++)
             rig.Press(InputAction.Down);
         rig.Press(InputAction.Confirm);
         Assert.True(rig.IsShown(ShellScreens.ResetQuestionView));
@@ -23,8 +35,7 @@ public sealed class ProgressResetTests
     [Fact]
     public void The_question_comes_first_and_Escape_keeps_the_game()
     {
-        using var rig = new ScreenRig(soft: 100).Settle();
-        rig.Choose(1).Settle();
+        using var rig = TakeTheKey(new ScreenRig(soft: 100).Settle());
 
         AskForReset(rig);
         // Enter is no answer to this question: starting over has its own key.
@@ -41,8 +52,7 @@ public sealed class ProgressResetTests
     [Fact]
     public void Starting_over_keeps_the_old_save_aside_begins_a_new_game_with_the_intro_and_keeps_the_settings()
     {
-        using var rig = new ScreenRig(soft: 100).Settle();
-        rig.Choose(1).Settle();
+        using var rig = TakeTheKey(new ScreenRig(soft: 100).Settle());
         Assert.True(rig.Player.Purchaser.Container.ContainsPurchase("Key"));
         SettingsManager.Instance.SetMusicVolume(0.8f);
         rig.Platform.Preferences.SetString(RateUsController.QuestKey, "Quest_0");
@@ -68,8 +78,7 @@ public sealed class ProgressResetTests
     [Fact]
     public void A_game_that_cannot_be_set_aside_is_not_reset_and_the_player_is_told()
     {
-        using var rig = new ScreenRig(soft: 100).Settle();
-        rig.Choose(1).Settle();
+        using var rig = TakeTheKey(new ScreenRig(soft: 100).Settle());
         // A file stands where the folder of kept games would go.
         File.WriteAllText(Path.Combine(PlayerData, ProgressReset.PreviousFolderName), "in the way");
         byte[] save = File.ReadAllBytes(PlayerManager.PathPlayerManager);

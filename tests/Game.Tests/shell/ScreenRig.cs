@@ -54,7 +54,7 @@ public sealed class ScreenRig : IDisposable
         var playerData = new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20, EnergyRecovery = 6, HealthRecovery = 12, Soft = 100, Energy = 20, Health = 10 };
         ConfigManager.onUpdateConfig.Invoke(new ConfigHolder { Localization = story.Texts, PlayerData = playerData });
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
-        Localization.SetLanguage(language);
+        SettingsManager.Instance.SetLanguage(language);
         QuestTestContext.Player(playerData, soft, energy, health, items);
 
         if (!firstStart)
