@@ -82,6 +82,7 @@ public static class ShellStrings
             "This version of the game is out of date. Update it to go on with the story."),
         ["UpdateApp.Update"] = ("Обновить", "Update"),
         ["UpdateApp.Later"] = ("Позже", "Later"),
+        ["UpdateApp.Quit"] = ("Выйти из игры", "Quit the game"),
         ["ChangeLog.Title"] = ("Что нового", "What's new"),
         ["ChangeLog.Close"] = ("Понятно", "Got it"),
 

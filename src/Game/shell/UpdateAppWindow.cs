@@ -1,6 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
+using Lantern.Game.Platform;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Shell;
@@ -17,6 +18,7 @@ public sealed class UpdateAppWindow
     private readonly UIFramework _ui;
     private string _title = "";
     private string _text = "";
+    private bool _quits;
 
     private UpdateAppWindow(UIFramework ui, DialogCard dialog, Button update, Button close)
     {
@@ -45,22 +47,24 @@ public sealed class UpdateAppWindow
         var window = new UpdateAppWindow(scene.World.UI, dialog, update, close);
         ShellText.Bind(scene, update, "UpdateApp.Update");
         update.Clicked += () => window.UpdatePressed?.Invoke();
-        close.Clicked += window.Hide;
+        close.Clicked += window.Close;
         dialog.Register(scene.World.UI, ViewName);
         // The texts follow a change of language while the window is up.
         scene.CreateObject("Text." + ViewName).AddComponent(new UILocalizedText { Key = "UpdateApp.Title", Lookup = ShellStrings.Get, Apply = _ => window.Refresh() });
         return window;
     }
 
-    /// <summary>This version is out of date: the update button when there is a store page, and a way out unless it must stay.</summary>
+    /// <summary>
+    /// This version is out of date: the update button when there is a store page, and Later; a window that must stay
+    /// offers to quit the game instead (where the game can close itself).
+    /// </summary>
     public void ShowVersion(bool storeKnown, bool closable)
     {
         _title = "UpdateApp.Title";
         _text = "UpdateApp.Text";
+        _quits = !closable;
         UpdateButton.Visible = storeKnown;
-        CloseButton.Visible = closable;
-        CloseButton.Interactable = closable;
-        CloseButton.Text = ShellStrings.Get("UpdateApp.Later");
+        CloseButton.Visible = closable || GamePlatform.Quit is not null;
         Dialog.Layer.CloseOnBackdrop = closable;
         Refresh();
         _ui.Show(UIFramework.PopUps, ViewName);
@@ -72,19 +76,21 @@ public sealed class UpdateAppWindow
         _title = "ChangeLog.Title";
         _text = "";
         Dialog.Body.Text = text;
+        _quits = false;
         UpdateButton.Visible = false;
         CloseButton.Visible = true;
-        CloseButton.Interactable = true;
         Dialog.Layer.CloseOnBackdrop = true;
         Refresh();
         _ui.Show(UIFramework.PopUps, ViewName);
     }
 
-    /// <summary>The player's way out (it does nothing on a window that must stay).</summary>
-    public void Hide()
+    /// <summary>The player's way out: the window closes, or the game quits where the window must stay.</summary>
+    public void Close()
     {
-        if (CloseButton.Interactable)
+        if (!_quits)
             Dismiss();
+        else if (CloseButton.Visible)
+            GamePlatform.Quit?.Invoke();
     }
 
     /// <summary>Takes the window away, whatever it shows.</summary>
@@ -97,6 +103,6 @@ public sealed class UpdateAppWindow
         Dialog.Title.Text = ShellStrings.Get(_title);
         if (_text.Length > 0)
             Dialog.Body.Text = ShellStrings.Get(_text);
-        CloseButton.Text = ShellStrings.Get(_title == "ChangeLog.Title" ? "ChangeLog.Close" : "UpdateApp.Later");
+        CloseButton.Text = ShellStrings.Get(_title == "ChangeLog.Title" ? "ChangeLog.Close" : _quits ? "UpdateApp.Quit" : "UpdateApp.Later");
     }
 }

@@ -8,6 +8,7 @@ using Lantern.Game.Config;
 using Lantern.Game.Economy;
 using Lantern.Game.Inventory;
 using Lantern.Game.Minigames;
+using Lantern.Game.Platform;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
@@ -125,6 +126,12 @@ public sealed class LoadingSceneTests : FreshGameState
         Assert.True(_world.Canvas.Input.SendAction(InputAction.Back));
         _host.Advance(0.5f);
         Assert.True(window.Visible, "the window of a version that may not run was closed");
+        // Where the game can close itself, the way out is to quit.
+        bool quit = false;
+        GamePlatform.Quit = () => quit = true;
+        _platform.RemoteSettings.RaiseFetched();
+        Assert.True(_world.Canvas.Input.SendAction(InputAction.Back));
+        Assert.True(quit);
 
         _platform.RemoteSettings.Values["ValidAppVersion"] = "1.2";
         _platform.RemoteSettings.RaiseFetched();
