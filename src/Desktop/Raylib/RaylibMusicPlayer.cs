@@ -11,6 +11,12 @@ namespace Lantern.Desktop.Raylib;
 /// </summary>
 internal sealed class RaylibMusicPlayer : IMusicPlayer
 {
+    /// <summary>
+    /// Frames in each of the stream's two buffers: about three quarters of a second of the music, so a still window
+    /// that wakes only four times a second keeps it fed.
+    /// </summary>
+    public const int StreamBufferFrames = 16384;
+
     private readonly RaylibAudio _audio;
     private Music? _music;
     private bool _loaded;
@@ -99,6 +105,7 @@ internal sealed class RaylibMusicPlayer : IMusicPlayer
             return null;
         }
 
+        Rl.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
         var music = Rl.LoadMusicStream(path);
         music.Looping = true;
         Rl.SetMusicVolume(music, _volume);

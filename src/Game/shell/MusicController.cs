@@ -17,6 +17,19 @@ public sealed class MusicController : Component
     /// <summary>At or below this volume a stopped piece is paused.</summary>
     public const float SilentVolume = 0.05f;
 
+    /// <summary>A fade this close to its volume is done.</summary>
+    public const float FadeDone = 0.005f;
+
+    /// <summary>
+    /// Asks the world for the next frame at once: a window with nothing else moving sleeps between frames, and a fade
+    /// heard in a few steps would jump.
+    /// </summary>
+    public static void KeepFading(Component component)
+    {
+        if (!component.IsScheduled(nameof(KeepFading)))
+            component.Schedule(nameof(KeepFading), static () => { }, 0);
+    }
+
     private IMusicPlayer? _player;
 
     /// <summary>The music's name in the sounds folder.</summary>
@@ -55,6 +68,8 @@ public sealed class MusicController : Component
         player.Volume += (target - player.Volume) * Math.Min(1f, World.Clock.DeltaTime * FadeRate);
         if (player.Volume <= SilentVolume && !_playMusic && player.IsPlaying)
             player.Pause();
+        else if (Math.Abs(target - player.Volume) > FadeDone && player.IsPlaying)
+            KeepFading(this);
     }
 
     protected override void OnDestroy() => _player?.Dispose();

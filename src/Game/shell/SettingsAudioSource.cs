@@ -64,5 +64,7 @@ public sealed class SettingsAudioSource : Component
         player.Volume += (target - player.Volume) * Math.Min(1f, deltaTime * FollowRate);
         if (_muted && player.Volume <= MusicController.SilentVolume)
             player.Pause();
+        else if (Math.Abs(target - player.Volume) > MusicController.FadeDone && player.IsPlaying)
+            MusicController.KeepFading(this);
     }
 }
