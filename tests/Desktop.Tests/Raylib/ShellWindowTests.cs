@@ -85,7 +85,7 @@ public sealed class ShellWindowTests : IDisposable
         keys.AddRange(Enumerable.Repeat((0.3, "Down"), 5));
         keys.Add((0.3, "Right"));
         keys.Add((0.5, "Escape"));
-        var png = Shoot("fullscreen.png", "en", 420, returning: true, [.. keys]);
+        var png = Shoot("fullscreen.png", "en", 660, returning: true, [.. keys]);
 
         Assert.Equal((1280, 1024), (png.Width, png.Height));
         var fit = Fit(png);
