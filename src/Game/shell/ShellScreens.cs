@@ -4,9 +4,7 @@ using Lantern.Engine.Drawing;
 using Lantern.Engine.Input;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
-using Lantern.Game.Config;
 using Lantern.Game.Platform;
-using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.UI;
 
@@ -149,7 +147,7 @@ public static class ShellScreens
     // The old game is kept aside, the tutorial and the intro come again, and the main scene opens on the new game.
     private static void ResetProgress(Scene scene, TutorialController tutorial, IntroController intro, DialogCard question, Button confirm)
     {
-        var result = ProgressReset.Run(GamePlatform.Clock.UtcNow);
+        var result = NewGame.Start(scene.World);
         if (!result.Succeeded)
         {
             // Said to the player as it is: nothing was reset, and the old game is where it was.
@@ -158,15 +156,9 @@ public static class ShellScreens
             return;
         }
 
-        // The new game starts from the configuration's values, as a first start does.
-        if (ConfigManager.ConfigHolder is { } holder && ConfigManager.PlayerDataReceiver is { } receiver)
-            receiver(holder.PlayerData);
-        else
-            _ = PlayerManager.Instance;
         tutorial.ResetAll();
         intro.DisableTutorial();
         GamePlatform.Preferences.DeleteKey(RateUsController.QuestKey);
         GamePlatform.Preferences.Save();
-        scene.World.LoadSceneAsync(MainScene.SceneName);
     }
 }
