@@ -12,25 +12,28 @@ public sealed class LanguageOptionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static GameProcess.Result Run(string data, string language) =>
-        GameProcess.Run(["--headless", "--data-dir", data, "--language", language, "--frames", "30"]);
+    private static GameProcess.Result Run(string data, string language, string? scene = null) =>
+        GameProcess.Run(["--headless", "--data-dir", data, "--language", language, "--frames", "30", .. scene is null ? [] : new[] { "--scene", scene }]);
 
-    // the settings file is there → the preferences are there (holding the other language)
-    public static TheoryData<bool, bool> Folders => new()
+    // the settings file is there, the preferences are there (holding the other language), the scene started in
+    // (none: the loading scene)
+    public static TheoryData<bool, bool, string?> Folders => new()
     {
-        { true, true },
-        { true, false },
-        { false, true },
-        { false, false },
+        { true, true, null },
+        { true, false, null },
+        { false, true, null },
+        { false, false, null },
+        { true, true, "PuzzleResultShowcase" },
+        { false, false, "PuzzleResultShowcase" },
     };
 
     [Theory]
     [MemberData(nameof(Folders))]
-    public void The_language_asked_for_is_the_one_played_and_stored(bool settingsThere, bool preferencesThere)
+    public void The_language_asked_for_is_the_one_played_and_stored(bool settingsThere, bool preferencesThere, string? scene)
     {
         string data = Path.Combine(_dir, "data");
         // An earlier English game; the preferences then come to say Russian, or are lost, and so may the settings.
-        Assert.Equal(0, Run(data, "en").ExitCode);
+        Assert.Equal(0, Run(data, "en", scene).ExitCode);
         string preferences = Path.Combine(data, "Preferences.json");
         string settings = Path.Combine(data, PlayerManager.FolderName, SettingsManager.FileName);
         if (preferencesThere)
@@ -40,7 +43,7 @@ public sealed class LanguageOptionTests : IDisposable
         if (!settingsThere)
             DeleteWithBackup(settings);
 
-        var r = Run(data, "en");
+        var r = Run(data, "en", scene);
 
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
         Assert.Equal((int)LangCode.en, StoredLanguage(preferences));
