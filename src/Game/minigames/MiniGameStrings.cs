@@ -21,7 +21,7 @@ public static class MiniGameStrings
         ["MiniGame.Exit"] = ("Выйти", "Leave"),
         ["MiniGame.LeaveQuestion"] = ("Уйти? Это засчитается как поражение.", "Leave? It counts as a loss."),
         ["MiniGame.LeaveConfirm"] = ("Уйти", "Leave"),
-        ["MiniGame.Stay"] = ("Остаться", "Stay"),
+        ["MiniGame.Stay"] = ("Играть дальше", "Keep playing"),
         ["MiniGame.Collected"] = ("Собрано", "Collected"),
         ["MiniGame.Win"] = ("Получилось!", "Success!"),
         ["MiniGame.Win.Text"] = ("Всё собранное — ваше.", "Everything you collected is yours."),

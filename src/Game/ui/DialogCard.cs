@@ -24,8 +24,8 @@ namespace Lantern.Game.UI;
 /// <code>
 /// var dialog = DialogCard.Create(windows, "LeaveQuestion");
 /// dialog.Title.Text = "Leave?";
-/// dialog.AddCancel(ScreenStyle.SecondaryButton("Stay", "Stay")).Clicked += stay;
-/// dialog.AddConfirm(ScreenStyle.PrimaryButton("Leave", "Leave")).Clicked += leave;
+/// dialog.AddButton(ScreenStyle.SecondaryButton("Leave", "Leave"), InputAction.Choose1, "1").Clicked += leave;
+/// dialog.AddAcknowledge(ScreenStyle.PrimaryButton("Stay", "Keep playing"), "Enter / Esc").Clicked += stay;
 /// dialog.Register(scene.World.UI, "LeaveQuestion", UIFramework.MiniGame);
 /// </code>
 /// </example>

@@ -31,9 +31,14 @@ public sealed class ExitPanelView : Component
 
     public Button? LeaveButton { get; private set; }
 
-    public Button? ConfirmButton => _question?.ConfirmButton;
+    /// <summary>The key that leaves from the question (a digit, away from the keys that play and go back).</summary>
+    public const InputAction LeaveKey = InputAction.Choose1;
 
-    public Button? StayButton => _question?.CancelButton;
+    /// <summary>The button that confirms the leave; only a click or <see cref="LeaveKey"/> presses it.</summary>
+    public Button? ConfirmButton { get; private set; }
+
+    /// <summary>The button that keeps playing: Enter, Space and Escape press it.</summary>
+    public Button? StayButton => _question?.ConfirmButton;
 
     public bool IsAsking => World.UI.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.LeaveQuestion);
 
@@ -73,12 +78,18 @@ public sealed class ExitPanelView : Component
         panel.HealthRow = Row(scene, costs, ResourceKind.Health, 2);
         view._costRows = [panel.SoftRow.Root, panel.EnergyRow.Root, panel.HealthRow.Root];
         view._costs = costs;
-        MiniGameLocalizedLabel.Bind(scene, question.AddCancel(ScreenStyle.SecondaryButton("Stay", "")), "MiniGame.Stay").Clicked += self.Dismiss;
-        MiniGameLocalizedLabel.Bind(scene, question.AddConfirm(ScreenStyle.PrimaryButton("ConfirmLeave", "")), "MiniGame.LeaveConfirm").Clicked += () =>
+        // Leaving loses the game for good, so it is never the default: Enter, Space and Escape all keep playing, and
+        // leaving takes the button itself or its own key.
+        var confirm = MiniGameLocalizedLabel.Bind(scene, question.AddButton(ScreenStyle.SecondaryButton("ConfirmLeave", ""), LeaveKey, "1"),
+            "MiniGame.LeaveConfirm");
+        confirm.Clicked += () =>
         {
             self.Dismiss();
             self.OnLeave?.Invoke();
         };
+        view.ConfirmButton = confirm;
+        MiniGameLocalizedLabel.Bind(scene, question.AddAcknowledge(ScreenStyle.PrimaryButton("Stay", ""), "Enter / Esc"), "MiniGame.Stay")
+            .Clicked += self.Dismiss;
         question.Register(scene.World.UI, MiniGameViews.LeaveQuestion, MiniGameViews.MiniGameCategory, ViewTransition.PopIn, ViewTransition.FadeOut);
         view._question = question;
 

@@ -66,8 +66,13 @@ public sealed class PuzzleResumeTests : IDisposable
 
         input.SendAction(InputAction.Back);
         Assert.False(_rig.Screens.Exit.IsAsking);
+        // Enter is never the leave: it keeps playing, and only the leave's own key leaves.
         input.SendAction(InputAction.Back);
         input.SendAction(InputAction.Confirm);
+        Assert.False(_rig.Screens.Exit.IsAsking);
+        Assert.False(_rig.Puzzle.IsDecided);
+        input.SendAction(InputAction.Back);
+        input.SendAction(Lantern.Game.Minigames.Screens.ExitPanelView.LeaveKey);
         _rig.Frames(0.5f);
         Assert.True(_rig.Puzzle.IsDecided);
         Assert.Equal("Lost", _rig.Player.CurrentSubQuest);
