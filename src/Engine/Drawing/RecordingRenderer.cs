@@ -76,6 +76,24 @@ public sealed class RecordingRenderer : IRenderer
     public void FillCircle(Vector2 center, float radius, Color color) =>
         Add("circle", new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), color);
 
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        CallCount++;
+        if (!Record || points.Length == 0)
+            return;
+        // The bounds of the turned points, not of a turned box around them.
+        var lo = Vector2.Transform(points[0], _transform);
+        var hi = lo;
+        foreach (var p in points)
+        {
+            var q = Vector2.Transform(p, _transform);
+            lo = Vector2.Min(lo, q);
+            hi = Vector2.Max(hi, q);
+        }
+
+        _commands.Add(new Command("polygon", Rect.FromCorners(lo, hi), color));
+    }
+
     public void DrawTexture(string name, Rect dest, Rect source, Color tint) => Add("texture", dest, tint, name);
 
     public void DrawGlyph(int codepoint, FontStyle style, Vector2 topLeft, float size, Color color) =>

@@ -20,6 +20,9 @@ public enum IconKind
 
     /// <summary>A magnifying glass: a place to search.</summary>
     Search,
+
+    /// <summary>A four-pointed spark: score.</summary>
+    Spark,
 }
 
 /// <summary>A resource or control icon drawn from shapes, fitted into the element's rectangle.</summary>
@@ -28,6 +31,7 @@ public sealed class UIIcon : Element
     public static readonly Color CoinGold = Color.FromHex("#F2C46D");
     public static readonly Color EnergyYellow = Color.FromHex("#8FD3FF");
     public static readonly Color HealthRed = Color.FromHex("#EF5B5B");
+    public static readonly Color SparkGold = Color.FromHex("#FFD36B");
 
     public UIIcon(IconKind kind, string name = "") : base(name.Length > 0 ? name : kind + "Icon") => Kind = kind;
 
@@ -68,6 +72,9 @@ public sealed class UIIcon : Element
                 break;
             case IconKind.Search:
                 DrawSearch(c, o, s);
+                break;
+            case IconKind.Spark:
+                DrawSpark(c, o, s);
                 break;
         }
 
@@ -164,6 +171,23 @@ public sealed class UIIcon : Element
         c.Renderer.StrokeRoundedRect(lens, d / 2, s * 0.1f, col);
         float t = s * 0.15f, len = s * 0.4f;
         Rotated(c, lens.Center + new Vector2(d * 0.36f), -45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, 0, t, len), t / 2, col));
+    }
+
+    private void DrawSpark(DrawContext c, Vector2 o, float s)
+    {
+        var center = o + new Vector2(s / 2);
+        var gold = Tinted(c, SparkGold);
+        // Two long, thin diamonds crossed, the upright one longer, and a white glow where they meet.
+        foreach (var (turn, length) in new[] { (0f, 0.5f), (90f, 0.4f) })
+        {
+            var diamond = Matrix3x2.CreateRotation(MathF.PI / 4) * Matrix3x2.CreateScale(s * 0.22f, s * length * 1.414f)
+                * Matrix3x2.CreateRotation(turn * MathF.PI / 180f) * Matrix3x2.CreateTranslation(center) * c.Transform;
+            c.Renderer.SetTransform(diamond);
+            c.Renderer.FillRect(new Rect(-0.5f, -0.5f, 1, 1), gold);
+        }
+
+        c.Renderer.SetTransform(c.Transform);
+        c.Renderer.FillCircle(center, s * 0.11f, Tinted(c, new Color(1, 1, 1, 0.9f)));
     }
 
     private static void Rotated(DrawContext c, Vector2 pivot, float degrees, Action draw)

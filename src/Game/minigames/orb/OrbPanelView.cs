@@ -57,6 +57,9 @@ public sealed class OrbPanelView : Element
 
     public PAQView Input { get; }
 
+    /// <summary>How much of its tile a piece covers; the rest of the tile rims it.</summary>
+    public const float PieceShare = 0.88f;
+
     /// <summary>Gap between tiles, in canvas units.</summary>
     public Vector2 Spacing { get; set; } = new(4, 4);
 
@@ -128,7 +131,7 @@ public sealed class OrbPanelView : Element
                 if (Board.GetOrb(x, y)!.OrbObj is { } piece && PieceElement(piece.Id) is { } element && element.Parent == _pieces)
                 {
                     element.Position = layout.CellCenter(x, y);
-                    element.Size = layout.TileSize * 0.8f;
+                    element.Size = layout.TileSize * PieceShare;
                 }
             }
         }
@@ -137,7 +140,7 @@ public sealed class OrbPanelView : Element
     private OrbPieceElement Track(OrbPieceElement element)
     {
         _byId[element.Piece.Id] = element;
-        element.Size = Board.Layout.TileSize * 0.8f;
+        element.Size = Board.Layout.TileSize * PieceShare;
         return element;
     }
 

@@ -82,11 +82,16 @@ public sealed class PAQKeyboardCursor : Element
     {
         if (!Shown || !IsActive)
             return;
+        var r = context.Renderer;
         var rect = context.Rect;
         bool holding = Input.GetCurrentState() == PAQView.eSTATE.eS_PUZZLING_MOVE;
-        float glow = 0.65f + 0.35f * MathF.Sin(_pulse * 6f);
-        var color = (holding ? Color.White : UITheme.Gold).WithAlpha(glow);
-        context.Renderer.StrokeRoundedRect(rect.Inset(-3), 12, holding ? 6 : 5, context.Fade(color));
+        float beat = 0.5f + 0.5f * MathF.Sin(_pulse * 6f);
+        var color = holding ? Color.White : UITheme.Gold;
+        // A dark band outside a thick bright frame reads on every tile and beside every gem. It breathes a little
+        // so the eye finds it.
+        var frame = rect.Inset(-4 - 2 * beat);
+        r.StrokeRoundedRect(frame.Inset(-3), 16, 4, context.Fade(new Color(0, 0, 0, 0.7f)));
+        r.StrokeRoundedRect(frame, 14, holding ? 7 : 6, context.Fade(color.WithAlpha(0.8f + 0.2f * beat)));
     }
 
     private void OnActionPressed(ActionEventArgs e)

@@ -60,10 +60,14 @@ public class OrbPanelViewTests : FreshGameState
 
         canvas.Draw(renderer);
 
-        var diamond = Assert.Single(renderer.Commands, c => c.Kind == "rect");
-        Assert.Equal(130, diamond.Bounds.Center.X, 3);
-        Assert.Equal(70, diamond.Bounds.Center.Y, 3);
-        Assert.Equal(OrbLook.ColorOf(OrbDefinition.eTYPE.eT_ENERGY_ADD), diamond.Color);
+        // The gem is drawn in turned layers: its outer rim lies on the middle of the piece (its shadow a little
+        // below), and every layer lies on the piece's upright through it.
+        var layers = renderer.Commands.Where(c => c.Kind == "rounded").ToList();
+        var rim = layers.Where(c => c.Color.A >= 1).MaxBy(c => c.Bounds.Height);
+        Assert.Equal(130, rim.Bounds.Center.X, 3);
+        Assert.Equal(70, rim.Bounds.Center.Y, 3);
+        Assert.All(layers, c => Assert.Equal(130, c.Bounds.Center.X, 3));
+        Assert.Contains(layers, c => c.Color == OrbLook.ColorOf(OrbDefinition.eTYPE.eT_ENERGY_ADD));
     }
 
     [Fact]
