@@ -98,25 +98,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             WithMatrix(() => Rl.DrawCircleV(center, radius, ToRl(color)));
     }
 
-    public void FillPolygon(ReadOnlySpan<Vector2> points, EColor color)
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
     {
-        if (color.A <= 0 || points.Length < 3)
+        if (color.A <= 0)
             return;
-        // A fan from the first point; every triangle is put in the turning order raylib draws (its back faces are
-        // culled), whichever way the points go round and whatever the transform mirrors.
-        var rl = ToRl(color);
-        var first = Vector2.Transform(points[0], _full);
-        var previous = Vector2.Transform(points[1], _full);
-        for (int i = 2; i < points.Length; i++)
-        {
-            var next = Vector2.Transform(points[i], _full);
-            float turn = (previous.X - first.X) * (next.Y - first.Y) - (previous.Y - first.Y) * (next.X - first.X);
-            if (turn < 0)
-                Rl.DrawTriangle(first, previous, next, rl);
-            else
-                Rl.DrawTriangle(first, next, previous, rl);
-            previous = next;
-        }
+        // Raylib culls the back faces: the corners go in the turning order it draws, whatever the transform mirrors.
+        var (pa, pb, pc) = (Vector2.Transform(a, _full), Vector2.Transform(b, _full), Vector2.Transform(c, _full));
+        float turn = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
+        if (turn < 0)
+            Rl.DrawTriangle(pa, pb, pc, ToRl(color));
+        else
+            Rl.DrawTriangle(pa, pc, pb, ToRl(color));
     }
 
     public void DrawTexture(string name, Rect dest, Rect source, EColor tint)

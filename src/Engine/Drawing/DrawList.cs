@@ -19,6 +19,7 @@ public sealed class DrawList : IRenderer
         Rounded,
         Stroke,
         Circle,
+        Triangle,
         Texture,
         Glyph,
         PushClip,
@@ -116,6 +117,9 @@ public sealed class DrawList : IRenderer
                 case Op.Circle:
                     target.FillCircle(new Vector2(c.A, c.B), c.C, c.First);
                     break;
+                case Op.Triangle:
+                    target.FillTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
+                    break;
                 case Op.Texture:
                     target.DrawTexture(_names[i]!, new Rect(c.A, c.B, c.C, c.D), new Rect(c.E, c.F, c.G, c.H), c.First);
                     break;
@@ -155,6 +159,12 @@ public sealed class DrawList : IRenderer
     {
         ref var c = ref Next(Op.Circle);
         (c.A, c.B, c.C, c.First) = (center.X, center.Y, radius, color);
+    }
+
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        ref var call = ref Next(Op.Triangle);
+        (call.A, call.B, call.C, call.D, call.E, call.F, call.First) = (a.X, a.Y, b.X, b.Y, c.X, c.Y, color);
     }
 
     public void DrawTexture(string name, Rect dest, Rect source, Color tint)

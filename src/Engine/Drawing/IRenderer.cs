@@ -23,8 +23,8 @@ public interface IRenderer
 
     void FillCircle(Vector2 center, float radius, Color color);
 
-    /// <summary>A convex polygon through the points, in either turning direction (a gem's outline, a hexagon).</summary>
-    void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
+    /// <summary>A triangle through the points, in either turning direction (a piece of a gem's outline, a hexagon).</summary>
+    void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
     /// <summary>Draws the part <paramref name="source"/> (0..1 of the texture) of the named texture into <paramref name="dest"/>.</summary>
     void DrawTexture(string name, Rect dest, Rect source, Color tint);

@@ -76,22 +76,14 @@ public sealed class RecordingRenderer : IRenderer
     public void FillCircle(Vector2 center, float radius, Color color) =>
         Add("circle", new Rect(center.X - radius, center.Y - radius, radius * 2, radius * 2), color);
 
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
         CallCount++;
-        if (!Record || points.Length == 0)
+        if (!Record)
             return;
-        // The bounds of the turned points, not of a turned box around them.
-        var lo = Vector2.Transform(points[0], _transform);
-        var hi = lo;
-        foreach (var p in points)
-        {
-            var q = Vector2.Transform(p, _transform);
-            lo = Vector2.Min(lo, q);
-            hi = Vector2.Max(hi, q);
-        }
-
-        _commands.Add(new Command("polygon", Rect.FromCorners(lo, hi), color));
+        // The bounds of the turned corners, not of a turned box around them.
+        var (pa, pb, pc) = (Vector2.Transform(a, _transform), Vector2.Transform(b, _transform), Vector2.Transform(c, _transform));
+        _commands.Add(new Command("triangle", Rect.FromCorners(Vector2.Min(pa, Vector2.Min(pb, pc)), Vector2.Max(pa, Vector2.Max(pb, pc))), color));
     }
 
     public void DrawTexture(string name, Rect dest, Rect source, Color tint) => Add("texture", dest, tint, name);

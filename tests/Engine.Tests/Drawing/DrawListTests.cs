@@ -14,7 +14,7 @@ public sealed class DrawListTests
         return list;
     }
 
-    private static void Scene(DrawList r)
+    private static void Scene(IRenderer r)
     {
         r.SetTransform(Matrix3x2.CreateTranslation(10, 20));
         r.FillRect(new Rect(0, 0, 5, 5), Color.White);
@@ -22,6 +22,7 @@ public sealed class DrawListTests
         r.FillRoundedRect(new Rect(0, 0, 8, 8), 2, Color.White);
         r.StrokeRoundedRect(new Rect(0, 0, 8, 8), 2, 1, Color.White);
         r.FillCircle(new Vector2(3, 3), 4, Color.White);
+        r.FillTriangle(new Vector2(0, 0), new Vector2(6, 0), new Vector2(0, 6), Color.White);
         r.PushClip(new Rect(0, 0, 50, 50));
         r.DrawTexture("pic", new Rect(0, 0, 10, 10), new Rect(0, 0, 1, 1), Color.White);
         r.DrawGlyph('A', FontStyle.Bold, new Vector2(1, 2), 12, Color.White);
@@ -35,6 +36,7 @@ public sealed class DrawListTests
         { r => r.FillRect(new Rect(0, 0, 5, 5), Color.White), false },
         { r => r.DrawTexture("other", new Rect(0, 0, 10, 10), new Rect(0, 0, 1, 1), Color.White), false },
         { r => r.DrawGlyph('B', FontStyle.Bold, new Vector2(1, 2), 12, Color.White), false },
+        { r => r.FillTriangle(new Vector2(0, 0), new Vector2(6, 0), new Vector2(0, 7), Color.White), false },
     };
 
     [Theory]
@@ -96,6 +98,20 @@ public sealed class DrawListTests
         list.Replay(replayed);
 
         Assert.NotEmpty(direct.Commands);
+        Assert.Equal(direct.Commands, replayed.Commands);
+    }
+
+    [Fact]
+    public void Every_kind_of_call_replays_with_its_values()
+    {
+        var direct = new RecordingRenderer();
+        direct.BeginFrame();
+        Scene(direct);
+        var replayed = new RecordingRenderer();
+        replayed.BeginFrame();
+        Frame(Scene).Replay(replayed);
+
+        Assert.Contains(direct.Commands, c => c.Kind == "triangle");
         Assert.Equal(direct.Commands, replayed.Commands);
     }
 

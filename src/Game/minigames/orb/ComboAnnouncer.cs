@@ -10,8 +10,9 @@ using Lantern.Game.UI;
 namespace Lantern.Game.Minigames.Orb;
 
 /// <summary>
-/// Announces what each cycle of the destroy pass earns: a "+N" of each kind rises from where its pieces were, and
-/// long runs and chains of cascades get a banner over the board ("Great!", "Chain ×2").
+/// Announces what each cycle of the destroy pass earns: a "+N" of each kind rises (from where its pieces were, or
+/// from a place of the screen's choosing, such as beside the score), and long runs and chains of cascades get a
+/// banner ("Great!", "Chain ×2") that stands in for what it covers while it shows.
 /// </summary>
 public sealed class ComboAnnouncer : Component
 {
@@ -24,8 +25,20 @@ public sealed class ComboAnnouncer : Component
     /// <summary>The layer the texts rise in; its coordinates are the board's.</summary>
     public Element? Layer { get; set; }
 
-    /// <summary>The big banner over the board.</summary>
+    /// <summary>The big banner.</summary>
     public Label? Banner { get; set; }
+
+    /// <summary>What the banner takes the place of while it shows (the legend under the board), faded out meanwhile.</summary>
+    public Element? BannerCovers { get; set; }
+
+    /// <summary>
+    /// Where the amount of a kind rises, in the layer's units, or null for none of that kind. Unset, every kind rises
+    /// from the middle of its matched pieces, the layer being the board's.
+    /// </summary>
+    public Func<OrbDefinition.eTYPE, Vector2?>? RiseFrom { get; set; }
+
+    /// <summary>The height of a rising text placed by <see cref="RiseFrom"/>.</summary>
+    public float RiseHeight { get; set; } = 64;
 
     /// <summary>Texts on screen now.</summary>
     public int ActiveCount => _texts.ActiveCount;
@@ -65,7 +78,9 @@ public sealed class ComboAnnouncer : Component
         {
             if (pieces == 0 || Layer is null)
                 continue;
-            Rise(sum / pieces, UtilFormating.GetDeltaResources(amount), OrbLook.ColorOf(type), tile);
+            var at = RiseFrom is null ? sum / pieces : RiseFrom(type);
+            if (at is { } point)
+                Rise(point, UtilFormating.GetDeltaResources(amount), OrbLook.ColorOf(type), RiseFrom is null ? tile : RiseHeight);
         }
 
         string banner = _chain >= 2 ? MiniGameStrings.Format("MiniGame.Combo.Chain", _chain)
@@ -96,5 +111,11 @@ public sealed class ComboAnnouncer : Component
         tweens.To(() => banner.Scale, v => banner.Scale = v, Vector2.One, 0.35f, banner).SetEase(Ease.OutBack);
         tweens.To(() => banner.Alpha, v => banner.Alpha = v, 0f, 0.45f, banner).SetDelay(0.85f).SetEase(Ease.InQuad)
             .OnComplete(() => banner.Visible = false);
+        if (BannerCovers is { } covered)
+        {
+            tweens.KillAll(covered);
+            tweens.To(() => covered.Alpha, v => covered.Alpha = v, 0f, 0.12f, covered);
+            tweens.To(() => covered.Alpha, v => covered.Alpha = v, 1f, 0.3f, covered).SetDelay(1.3f);
+        }
     }
 }

@@ -108,7 +108,7 @@ public sealed class OrbPieceElement : Element
                 Turned(context, c, 45, () => r.FillRoundedRect(Centered(Vector2.Zero, size * 0.74f), size * 0.1f, fill));
                 break;
             case OrbShape.Hexagon or OrbShape.HollowHexagon:
-                // Point at the top, as tall as the square.
+                // Point at the top, as tall as the square: a fan of four triangles from the top corner.
                 Span<Vector2> corners = stackalloc Vector2[6];
                 for (int i = 0; i < corners.Length; i++)
                 {
@@ -116,7 +116,8 @@ public sealed class OrbPieceElement : Element
                     corners[i] = c + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (size / 2);
                 }
 
-                r.FillPolygon(corners, fill);
+                for (int i = 1; i < corners.Length - 1; i++)
+                    r.FillTriangle(corners[0], corners[i], corners[i + 1], fill);
                 break;
         }
     }

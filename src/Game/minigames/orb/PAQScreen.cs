@@ -10,8 +10,9 @@ using Lantern.Game.UI;
 namespace Lantern.Game.Minigames.Orb;
 
 /// <summary>
-/// Builds the puzzle screen "PAQ": the picture and title, score and move time always in view with their bars, the
-/// attempt lamps, the board with its bursts, rising numbers, landing bounce and keyboard frame, and the help button.
+/// Builds the puzzle screen "PAQ": the picture and title, score and move time always in view with their bars and the
+/// score's rising gains, the attempt lamps, the board with its legend (see <see cref="OrbBoardArea"/>), and the help
+/// button.
 /// </summary>
 public static class PAQScreen
 {
@@ -20,8 +21,11 @@ public static class PAQScreen
     /// <summary>Top of the screen's own bar, under the resource header.</summary>
     public const float TopBarY = 108;
 
-    /// <summary>Where the board may lie: the area under the score card, above the change panel.</summary>
-    public static readonly Rect BoardArea = new(24, 410, 672, 740);
+    /// <summary>Where the board and its legend lie: the area under the score card, above the change panel.</summary>
+    public static readonly Rect BoardArea = new(24, 418, 672, 736);
+
+    /// <summary>The height of a score gain rising beside the score.</summary>
+    public const float ScoreRiseHeight = 48;
 
     /// <summary>Top of the change panel, under the board.</summary>
     public const float DeltaBarY = 1162;
@@ -31,14 +35,11 @@ public static class PAQScreen
         var root = new Element(MiniGameViews.PAQ).Stretch();
         var obj = scene.CreateObject(MiniGameViews.PAQ, root, parent);
         root.Add(new Image("Background") { Color = UITheme.NightTop, GradientBottom = UITheme.NightBottom, HitTestable = false }).Stretch();
-        var stretched = root.Add(new UIArtImage("StretchedArt") { Alpha = 0.3f, Visible = false });
-        stretched.Stretch();
 
         var controller = obj.AddComponent<PAQController>();
-        controller.StretchedArt = stretched;
         BuildTopBar(root, controller);
-        BuildScoreCard(scene, root, controller);
-        BuildBoard(scene, root, controller);
+        var score = BuildScoreCard(scene, root, controller);
+        BuildBoard(scene, root, controller, score);
         scene.World.UI.Register(MiniGameViews.MainCategory, MiniGameViews.PAQ, root);
         return controller;
     }
@@ -64,13 +65,21 @@ public static class PAQScreen
         return title;
     }
 
-    private static void BuildScoreCard(Scene scene, Element root, PAQController controller)
+    /// <summary>Builds the card with the score, the move time and the moves; returns the score's figures.</summary>
+    private static Label BuildScoreCard(Scene scene, Element root, PAQController controller)
     {
         var card = root.Add(ScreenStyle.Card("ScoreCard"));
         card.Place(Anchors.TopCenter, new Vector2(0, TopBarY + 72), new Vector2(672, 220));
 
-        // The puzzle's picture sits between the score and the move time, in a frame of its own (which goes with it
-        // when the picture is shown stretched instead).
+        // A stretched picture fills the card behind its figures, in its own proportions (cropped about its subject,
+        // never pulled out of shape), under a veil that keeps the figures readable; it stays inside the card's
+        // rounded corners.
+        var stretched = card.Add(new UIArtImage("StretchedArt") { Visible = false });
+        stretched.Stretch(10, 10, 10, 10);
+        stretched.Add(new Image("StretchedArtVeil") { Color = new Color(0.05f, 0.03f, 0.09f, 0.55f), HitTestable = false }).Stretch();
+        controller.StretchedArt = stretched;
+
+        // Otherwise the picture sits between the score and the move time, in a frame of its own.
         var art = card.Add(new UIArtImage("Art") { CornerRadius = 14 });
         art.Place(Anchors.TopCenter, new Vector2(0, 14), new Vector2(176, 112));
         art.Add(new Image("ArtFrame")
@@ -124,11 +133,17 @@ public static class PAQScreen
         icons.Place(Anchors.TopLeft, new Vector2(138, 168), new Vector2(520, 40));
         for (int i = 0; i < MaxAttemptIcons; i++)
             controller.Attempts.Add(icons.Add(new AttemptIcon("Attempt" + i)));
+        return score;
     }
 
-    private static void BuildBoard(Scene scene, Element root, PAQController controller)
+    private static void BuildBoard(Scene scene, Element root, PAQController controller, Label score)
     {
-        OrbBoardArea.Build(scene, root, controller, BoardArea);
+        // The gains of score rise beside the score's figures; the collected resources count on their own chips.
+        var pops = score.Parent!.Add(new Element("ScorePops").Stretch());
+        OrbBoardArea.Build(scene, root, controller, BoardArea, new OrbBoardArea.Rises(pops, ScoreRiseHeight,
+            type => type is OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE
+                ? new Vector2(score.Position.X + score.TextSize.X + 44, score.Position.Y + score.Size.Y / 2)
+                : null));
         var hint = root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.KeyHint("KeysHint", ""), "PAQ.Tutorial.Keys"));
         hint.FontSize = 17;
         hint.Place(Anchors.BottomCenter, new Vector2(0, -2), new Vector2(672, 24));

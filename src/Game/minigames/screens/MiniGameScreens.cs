@@ -54,6 +54,9 @@ public static class MiniGameScreens
         puzzle.onInit.AddListener(() => tutorial.OpenFirstTime());
         fight.MiniGameScreens = screens;
         fight.Resources = deltas;
+        var chips = deltas.SceneObject.GetComponent<DeltaBarChips>()!;
+        chips.Follow(puzzle);
+        chips.Follow(fight);
         fight.SecondChancePopUp = fightSecondChance;
         screens.Paq = puzzle;
         screens.Inspect = inspect;

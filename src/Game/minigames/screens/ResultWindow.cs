@@ -5,6 +5,7 @@ using Lantern.Engine.Input;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Minigames.Fight;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Sheets;
 using Lantern.Game.UI;
 
@@ -17,6 +18,12 @@ namespace Lantern.Game.Minigames.Screens;
 public sealed class ResultWindow : Component
 {
     private static readonly Color LoseTitle = Color.FromHex("#E58A6A");
+
+    private const float RowsTop = 326;
+    private const float RowsWidth = 540;
+    private const float ChipWidth = 172;
+    private const float ChipHeight = 76;
+    private const float ChipGap = 12;
 
     private readonly Dictionary<ResourceKind, ResourceChip> _chips = new();
     private UIAnimation? _open;
@@ -75,11 +82,19 @@ public sealed class ResultWindow : Component
         window._stats.Place(Anchors.TopCenter, new Vector2(0, 282), new Vector2(540, 36));
 
         var rows = card.Add(new Element(name + ".Rows"));
-        rows.Place(Anchors.TopCenter, new Vector2(0, 336), new Vector2(540, 76));
-        for (int i = 0; i < ResourceKinds.All.Length; i++)
+        rows.Place(Anchors.TopCenter, new Vector2(0, RowsTop), new Vector2(RowsWidth, ChipHeight));
+        foreach (var kind in ResourceKinds.All)
         {
-            var kind = ResourceKinds.All[i];
-            window._chips[kind] = ResourceChip.Create(scene, rows, kind, new Vector2(i * 184, 0), 172, 76, 38);
+            var chip = ResourceChip.Create(scene, rows, kind, Vector2.Zero, ChipWidth, ChipHeight, 38);
+            // Each chip is named under it, so a figure is never read as the wrong resource.
+            var caption = chip.Root.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.Caption(name + ".Chip.Name." + kind, "", 22,
+                HorizontalAlign.Center), OrbLegend.Token(kind.OrbType())));
+            caption.AnchorMin = new Vector2(0, 1);
+            caption.AnchorMax = new Vector2(1, 1);
+            caption.Pivot = new Vector2(0.5f, 0);
+            caption.Position = new Vector2(0, 4);
+            caption.Size = new Vector2(0, 28);
+            window._chips[kind] = chip;
         }
 
         var button = card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
@@ -122,9 +137,18 @@ public sealed class ResultWindow : Component
         if (_stats is not null)
             _stats.Text = Stats(controller);
 
-        Count(ResourceKind.Soft, panel.Soft.Delta);
-        Count(ResourceKind.Energy, panel.Energy.Delta);
-        Count(ResourceKind.Health, panel.Health.Delta);
+        // The resources the minigame collects, and any other that changed all the same (progress kept from before).
+        var deltas = new Dictionary<ResourceKind, int>
+        {
+            [ResourceKind.Soft] = panel.Soft.Delta,
+            [ResourceKind.Energy] = panel.Energy.Delta,
+            [ResourceKind.Health] = panel.Health.Delta,
+        };
+        var used = ResourceKinds.CollectedBy(controller);
+        var kinds = ResourceKinds.All.Where(k => used.Contains(k) || deltas[k] != 0).ToList();
+        ResourceChip.Arrange(_chips.Values, kinds, 0, RowsWidth, ChipWidth, ChipGap);
+        foreach (var (kind, delta) in deltas)
+            Count(kind, delta);
     }
 
     /// <summary>The title of the outcome: a fight is won or lost, a puzzle succeeds or does not.</summary>
