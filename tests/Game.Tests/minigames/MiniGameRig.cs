@@ -49,8 +49,11 @@ public sealed class MiniGameRig : FreshGameState
 
     private readonly RecordingRenderer _renderer = new() { Record = false };
 
+    /// <param name="kinds">The puzzle's kinds (<see cref="Kinds"/> by default).</param>
+    /// <param name="stretched">Whether the puzzle's picture is shown stretched.</param>
     public MiniGameRig(int requiredScore = 100, int countAttempts = 3, int secondChancePrice = 20, int secondChanceValue = 2,
-        int timeToAttempt = 10, int soft = 100, FightSpec? fight = null, int health = 10, int healthLimit = 10, int healthRecovery = 0)
+        int timeToAttempt = 10, int soft = 100, FightSpec? fight = null, int health = 10, int healthLimit = 10, int healthRecovery = 0,
+        List<OrbSpec>? kinds = null, bool stretched = false)
     {
         Platform = TestPlatform.Install();
         MonetizationData.SetFromConfigHolder(new MonetizationData
@@ -61,7 +64,7 @@ public sealed class MiniGameRig : FreshGameState
         GameRandom.Shared = ScriptedRandom.Fractions(0.1f, 0.5f, 0.9f);
         HapticsService.Current = Haptics;
         Log = Engine.Logging.Log.Capture();
-        Spec = new PAQSpec(PuzzleId, "gate", false, secondChancePrice, secondChanceValue, new Vector2(6, 5), Kinds(),
+        Spec = new PAQSpec(PuzzleId, "gate", stretched, secondChancePrice, secondChanceValue, new Vector2(6, 5), kinds ?? Kinds(),
             requiredScore, countAttempts, timeToAttempt);
         QuestManager.SetFromSerializedConfig([new QuestSpec("Quest_0", ["Quest_0_0", PuzzleSubQuest, FightSubQuest, "Won", "Lost"])], Story());
         MiniGamesManager.SetFromConfigHolder([], fight is null ? [] : [fight], [Spec], [1.5f, 2f, 3f]);
