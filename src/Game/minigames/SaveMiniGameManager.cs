@@ -160,15 +160,30 @@ public sealed class SaveMiniGameManager
         DeltaEnergy = value.DeltaEnergy,
     };
 
-    /// <summary>Saved progress from its JSON; throws <see cref="JsonException"/> for text that holds no board.</summary>
-    private static SaveMiniGameSpec Parse(string json)
+    /// <summary>
+    /// The sub-quest and the board of a progress record's JSON (the packaged tutorial's, say), without the rest;
+    /// throws <see cref="JsonException"/> for text that holds no board.
+    /// </summary>
+    public static (string SubQuestId, OrbSpec[][] Board) ReadBoard(string json)
+    {
+        var (file, board) = ReadFile(json);
+        return (file.SubQuestId ?? "", board);
+    }
+
+    private static (SaveMiniGameFile File, OrbSpec[][] Board) ReadFile(string json)
     {
         var file = JsonSerializer.Deserialize(json, MiniGameSaveJsonContext.Default.SaveMiniGameFile)
             ?? throw new JsonException("the text holds no saved progress");
         var columns = file.OrbSpecSerialize ?? [];
         if (columns.Count == 0 || columns.Any(c => c?.OrbSpecSerialize is not { Count: > 0 } pieces || pieces.Any(p => p is null)))
             throw new JsonException("the saved progress has no board columns, or a column without pieces");
-        var board = columns.Select(c => c.OrbSpecSerialize.ToArray()).ToArray();
+        return (file, columns.Select(c => c.OrbSpecSerialize.ToArray()).ToArray());
+    }
+
+    /// <summary>Saved progress from its JSON; throws <see cref="JsonException"/> for text that holds no board.</summary>
+    private static SaveMiniGameSpec Parse(string json)
+    {
+        var (file, board) = ReadFile(json);
         var save = new SaveMiniGameSpec(file.SubQuestId ?? "", board, file.Progress, file.DeltaHealth, file.DeltaSoft, file.DeltaEnergy,
             file.ExtraValues ?? []);
         var now = GamePlatform.Clock.UtcNow;

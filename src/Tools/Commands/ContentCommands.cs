@@ -1,6 +1,9 @@
 using System.CommandLine;
 using Lantern.Engine.Logging;
+using System.Globalization;
 using Lantern.Game.Config;
+using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Sheets;
 using Lantern.Tools.Content;
 
@@ -13,6 +16,7 @@ public sealed class ContentCommands : IToolCommandGroup
     public const string DefaultConfig = "content/Config.txt";
     public const string DefaultArt = "content/art";
     public const string DefaultSounds = "content/sounds";
+    public const string DefaultTutorial = "content/" + SaveMiniGameManager.TutorialFileName;
 
     public Command Build(TextWriter stdout, TextWriter stderr)
     {
@@ -51,7 +55,21 @@ public sealed class ContentCommands : IToolCommandGroup
         };
         sounds.SetAction(r => Sounds(r.GetValue(soundsOutput)!, r.GetValue(soundsSeed), stdout));
 
-        return new Command("content", "build, check, draw, paint and sound the story") { build, lint, graph, paint, sounds };
+        var puzzlesSheets = Sheets();
+        var games = ToolOptions.WholeNumber("--games", "N", "games played per puzzle", 400);
+        var puzzlesSeed = ToolOptions.WholeNumber("--seed", "N", "the boards' seed: the same seed plays the same games", 1);
+        var tutorial = ToolOptions.Text("--tutorial", "file", "the prepared first board of the story's first puzzle", DefaultTutorial);
+        var puzzles = new Command("puzzles", "play every puzzle many times with the autoplay's greedy hand and print how often it wins, "
+            + "with and without the second chance, and how often within two moves")
+        {
+            puzzlesSheets, games, puzzlesSeed, tutorial,
+        };
+        puzzles.SetAction(r => Puzzles(r.GetValue(puzzlesSheets)!, r.GetValue(games), r.GetValue(puzzlesSeed), r.GetValue(tutorial)!, stdout));
+
+        return new Command("content", "build, check, draw, paint and sound the story, and try its puzzles")
+        {
+            build, lint, graph, paint, sounds, puzzles,
+        };
     }
 
     /// <summary>Loads the sheets and builds the record; a build error becomes one line naming worksheet and cell.</summary>
@@ -120,6 +138,44 @@ public sealed class ContentCommands : IToolCommandGroup
         stdout.WriteLine($"wrote {output}: {holder.QuestsSpec.Count} quests, {holder.SubQuestsSpec.Count} sub-quests");
         return 0;
     }
+
+    private static int Puzzles(string sheets, int games, int seed, string tutorial, TextWriter stdout)
+    {
+        if (games < 1)
+            throw new ToolException("option '--games' needs at least 1 game", 2);
+        var holder = BuildFrom(sheets);
+        MiniGamesManager.SetFromConfigHolder(holder.InspectBoxesSpec, holder.FightsSpec, holder.PaqSpec, holder.ComboMultiplierPaq);
+        var prepared = File.Exists(tutorial) ? ReadTutorial(tutorial) : default;
+        var opened = holder.SubQuestsSpec.Where(s => s.MiniGameId.Length > 0).ToLookup(s => s.MiniGameId, s => s.Id);
+        foreach (var spec in holder.PaqSpec)
+        {
+            // The puzzle the prepared board's sub-quest opens starts from that board, as in the game.
+            var first = prepared.Board is not null && opened[spec.Id].Contains(prepared.SubQuestId) ? prepared.Board : null;
+            var result = PuzzleBalance.Play(spec, games, seed, first);
+            string note = !opened[spec.Id].Any() ? " (no sub-quest opens it)" : first is not null ? " (from the prepared board)" : "";
+            stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{spec.Id}: {spec.FieldSize.X}x{spec.FieldSize.Y}, {spec.RequiredScores} in {spec.CountAttempts} moves (+{spec.SecondChanceValue}): "
+                + $"wins {Percent(result.WinRate)}, with the second chance {Percent(result.WinRateWithSecondChance)}, "
+                + $"within two moves {Percent((double)result.WinsWithinTwo / result.Games)}, fewest moves {result.FewestMoves}{note}"));
+        }
+
+        stdout.WriteLine($"{holder.PaqSpec.Count} puzzle(s), {games} games each, seed {seed}");
+        return 0;
+    }
+
+    private static (string SubQuestId, OrbSpec[][]? Board) ReadTutorial(string path)
+    {
+        try
+        {
+            return SaveMiniGameManager.ReadBoard(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            throw new ToolException($"cannot read {path}: {e.Message}");
+        }
+    }
+
+    private static string Percent(double share) => string.Create(CultureInfo.InvariantCulture, $"{share * 100:0}%");
 
     private static int Art(string output, int seed, TextWriter stdout)
     {

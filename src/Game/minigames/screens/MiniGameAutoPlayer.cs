@@ -9,7 +9,7 @@ namespace Lantern.Game.Minigames.Screens;
 
 /// <summary>
 /// A player's hand on the minigame screens, for the autoplay and the showcases: it plays the puzzle or the fight
-/// greedily through the keyboard (arrows to the piece, Space, one arrow, Space), closes the tutorial, buys a
+/// greedily through the keyboard (arrows to the piece, Space, the arrows of its drag, Space), closes the tutorial, buys a
 /// second chance it can pay for, and continues from the result; on an inspect screen it opens, in place order,
 /// every box it can pay for and then leaves.
 /// </summary>
@@ -68,7 +68,7 @@ public sealed class MiniGameAutoPlayer
         var game = games.Screens.Active as MiniGameController ?? games.Puzzle;
         if (game.View?.GetCurrentState() != PAQView.eSTATE.eS_READY || game.Element?.Find<PAQKeyboardCursor>("KeyboardCursor") is not { } cursor)
             return Step.Waiting;
-        Func<OrbDefinition.eTYPE, int, int, float> worth = game is FightMiniGameController ? FightWorth : Worth;
+        Func<OrbDefinition.eTYPE, int, int, float> worth = game is FightMiniGameController ? FightWorth : OrbGreedyPlayer.PuzzleWorth;
         if (OrbGreedyPlayer.Best(game.Board.GetCurrentOrbs(), worth) is not { } move)
             return Step.Waiting;
         if (!cursor.Shown)
@@ -83,7 +83,11 @@ public sealed class MiniGameAutoPlayer
         if (cursor.X != move.FromX || cursor.Y != move.FromY)
             return Step.Waiting;
         input.SendAction(InputAction.Confirm);
-        input.SendAction(move.ToX > move.FromX ? InputAction.Right : InputAction.Down);
+        foreach (var (x, y) in move.Steps())
+        {
+            input.SendAction(x > cursor.X ? InputAction.Right : x < cursor.X ? InputAction.Left : y > cursor.Y ? InputAction.Down : InputAction.Up);
+        }
+
         input.SendAction(InputAction.Confirm);
         Moves++;
         return Step.Acted;
@@ -133,10 +137,6 @@ public sealed class MiniGameAutoPlayer
 
     private static PopUpSecondChanceGame? OpenSecondChance(MiniGameScreens.Set games) =>
         games.SecondChance.IsOpen ? games.SecondChance : games.FightSecondChance.IsOpen ? games.FightSecondChance : null;
-
-    /// <summary>Points as the puzzle counts them; collected resources at half weight, losses as costs.</summary>
-    private static float Worth(OrbDefinition.eTYPE type, int value, int count) =>
-        IsPoints(type) ? Amount(value, count) : Amount(value, count) * 0.5f;
 
     /// <summary>In a fight, points are blows and health is life: both count in full, the rest at half weight.</summary>
     private static float FightWorth(OrbDefinition.eTYPE type, int value, int count) =>

@@ -20,8 +20,9 @@ public static class MiniGameShowcase
     /// <param name="pick">Chooses the sub-quest to play among the story's sub-quests.</param>
     /// <param name="holdAPiece">After the moves, pick the next piece up and keep holding it.</param>
     /// <param name="prepare">Sets the game up for the chosen sub-quest before its minigame opens (a saved game to resume).</param>
+    /// <param name="beforeFirstMove">Changes the opened game just before the hand's first move (a head start).</param>
     public static MainScene.Parts Build(Scene scene, int moves, Func<IEnumerable<SubQuestSpec>, SubQuestSpec?> pick, bool holdAPiece,
-        Action<SubQuestSpec>? prepare = null)
+        Action<SubQuestSpec>? prepare = null, Action<MiniGameController>? beforeFirstMove = null)
     {
         // The settings come first, as in the loading scene: a first start takes the device's language there.
         _ = SettingsManager.Instance;
@@ -37,6 +38,7 @@ public static class MiniGameShowcase
             Pick = pick,
             HoldAPiece = holdAPiece,
             Prepare = prepare,
+            BeforeFirstMove = beforeFirstMove,
         });
         return parts;
     }
@@ -47,6 +49,10 @@ public static class MiniGameShowcase
         private readonly MiniGameAutoPlayer _hand = new() { TakeResults = false };
         private int _settle;
         private bool _held;
+        private int _readyFrames;
+
+        /// <summary>Frames a game is left to open, and to bring back what it keeps, before the hand changes it.</summary>
+        private const int SettleFrames = 10;
 
         public required MainScene.Parts Parts { get; init; }
 
@@ -57,6 +63,8 @@ public static class MiniGameShowcase
         public bool HoldAPiece { get; init; }
 
         public Action<SubQuestSpec>? Prepare { get; init; }
+
+        public Action<MiniGameController>? BeforeFirstMove { get; set; }
 
         protected override void Start()
         {
@@ -79,6 +87,16 @@ public static class MiniGameShowcase
                 if (HoldAPiece)
                     Hold();
                 return;
+            }
+
+            // Once the game is open and any progress it keeps is back (a few frames after it opens).
+            if (BeforeFirstMove is { } change && Parts.MiniGames.Screens.Active is MiniGameController { Element.Visible: true } game
+                && game.View?.GetCurrentState() == PAQView.eSTATE.eS_READY)
+            {
+                if (++_readyFrames < SettleFrames)
+                    return;
+                BeforeFirstMove = null;
+                change(game);
             }
 
             if (_hand.Play(Parts.MiniGames, World.Canvas.Input, PlayerManager.Instance.Player) != MiniGameAutoPlayer.Step.Waiting)
