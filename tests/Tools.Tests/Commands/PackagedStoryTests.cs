@@ -1,4 +1,6 @@
 using Lantern.Game.Config;
+using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Sheets;
 using Lantern.TestKit;
 using Lantern.Tools.Commands;
@@ -54,5 +56,25 @@ public class PackagedStoryTests : FreshGameState
         Assert.Contains(holder.SubQuestsSpec, s => s.AddItems.Count > 0);
         // Each language is written on its own, so no story text is left untranslated.
         Assert.All(holder.Localization.Where(l => l.Key.StartsWith("Quest_", StringComparison.Ordinal)), l => Assert.NotEqual(l.Ru, l.En));
+    }
+
+    [Fact]
+    public void Every_puzzle_the_story_opens_takes_the_greedy_hand_more_than_two_moves_and_is_won_mostly_but_not_always()
+    {
+        var holder = Built();
+        MiniGamesManager.SetFromConfigHolder(holder.InspectBoxesSpec, holder.FightsSpec, holder.PaqSpec, holder.ComboMultiplierPaq);
+        var opened = holder.SubQuestsSpec.Select(s => s.MiniGameId).ToHashSet();
+        var tutorial = SaveMiniGameManager.ReadBoard(File.ReadAllText(Path.Combine(_root, ContentCommands.DefaultTutorial)));
+
+        foreach (var spec in holder.PaqSpec.Where(p => opened.Contains(p.Id)))
+        {
+            var first = holder.SubQuestsSpec.Any(s => s.Id == tutorial.SubQuestId && s.MiniGameId == spec.Id) ? tutorial.Board : null;
+            var result = PuzzleBalance.Play(spec, games: 120, seed: 1, first);
+            double withinTwo = (double)result.WinsWithinTwo / result.Games;
+
+            // A lucky first cascade may still clear a fresh board; it must stay rare.
+            Assert.True(withinTwo <= 0.08, $"{spec.Id} is won within two moves in {withinTwo:P0} of the games");
+            Assert.InRange(result.WinRateWithSecondChance, 0.6, 0.99);
+        }
     }
 }

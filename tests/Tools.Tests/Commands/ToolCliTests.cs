@@ -26,6 +26,7 @@ public sealed class ToolCliTests : FreshGameState
         { ["save", "decrypt", "f", "--data-pth", "d"], "unknown option '--data-pth' (did you mean --data-path?)" },
         { ["config", "decode", "a", "b"], "usage: config decode <file> (see config decode --help)" },
         { ["content", "art", "--seed", "x"], "option '--seed' needs a whole number, not 'x'" },
+        { ["content", "puzzles", "--games", "0"], "option '--games' needs at least 1 game" },
         { ["config", "encode", "a.json", "-o"], "option '-o' needs a value" },
         { ["sheets", "serve", "f", "--port", "1", "--port", "2"], "option '--port' is given more than once" },
     };
