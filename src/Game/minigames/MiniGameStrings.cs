@@ -48,6 +48,8 @@ public static class MiniGameStrings
         ["Fight.YourMove"] = ("Твой ход", "Your move"),
         ["Fight.EnemyMove"] = ("Ход врага", "Enemy's move"),
         ["Fight.Win"] = ("Победа!", "Victory!"),
+        ["Fight.Kind.eT_POINTS_ADD"] = ("Удар", "Strike"),
+        ["Fight.Kind.eT_POINTS_REMOVE"] = ("Отдача", "Backlash"),
         ["Fight.Lose"] = ("Поражение", "Defeated"),
         ["Fight.Result.Stats"] = ("{0}: {1}/{2} · ты: {3}/{4}", "{0}: {1}/{2} · you: {3}/{4}"),
         ["PAQ.Tutorial.Title"] = ("Как зажечь огонь", "How to strike a flame"),

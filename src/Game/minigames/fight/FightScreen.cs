@@ -50,7 +50,9 @@ public static class FightScreen
         var you = FighterView.Build(arena, "You", PlayerColumn, PlayerSide, controller.PlayerFighter);
         var foe = FighterView.Build(arena, "Foe", EnemyColumn, EnemySide, controller.EnemyFighter);
         BuildMoveTime(scene, arena, controller);
-        OrbBoardArea.Build(scene, root, controller, BoardArea);
+        // Points are blows in a fight, and its legend says so.
+        OrbBoardArea.Build(scene, root, controller, BoardArea, legendToken: type => type is OrbDefinition.eTYPE.eT_POINTS_ADD
+            or OrbDefinition.eTYPE.eT_POINTS_REMOVE ? "Fight.Kind." + type : OrbLegend.Token(type));
         FightTurnPanels.Build(scene, root, controller, you, foe);
 
         var layer = root.Add(new Element("HitNumbers").Stretch());

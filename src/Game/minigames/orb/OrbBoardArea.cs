@@ -34,7 +34,9 @@ public static class OrbBoardArea
     /// Builds the board of the controller into <paramref name="root"/>, centred with its legend in
     /// <paramref name="area"/>. Without <paramref name="rises"/>, the numbers rise from the matched pieces.
     /// </summary>
-    public static OrbPanelView Build(Scene scene, Element root, MiniGameController controller, Rect area, Rises? rises = null)
+    /// <param name="legendToken">The legend's text of each kind, for a minigame that names its kinds otherwise.</param>
+    public static OrbPanelView Build(Scene scene, Element root, MiniGameController controller, Rect area, Rises? rises = null,
+        Func<OrbDefinition.eTYPE, string>? legendToken = null)
     {
         var frame = root.Add(new Image("BoardFrame")
         {
@@ -63,7 +65,7 @@ public static class OrbBoardArea
         var texts = rises?.Layer ?? view.Add(new Element("ComboTexts").Stretch());
         view.Add(new PAQKeyboardCursor(view));
 
-        var legend = root.Add(OrbLegend.Create(scene));
+        var legend = root.Add(OrbLegend.Create(scene, legendToken));
         var banner = root.Add(new Label("ComboBanner", "")
         {
             FontSize = BannerHeight * 0.86f,

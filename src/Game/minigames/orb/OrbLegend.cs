@@ -35,7 +35,8 @@ public sealed class OrbLegend : Element
     public static string Token(OrbDefinition.eTYPE type) => "MiniGame.Kind." + type;
 
     /// <summary>A legend with an entry for every orb type, its texts kept in the current language.</summary>
-    public static OrbLegend Create(Scene scene)
+    /// <param name="token">The text of each type (<see cref="Token"/> unless a minigame names its kinds otherwise).</param>
+    public static OrbLegend Create(Scene scene, Func<OrbDefinition.eTYPE, string>? token = null)
     {
         var legend = new OrbLegend();
         foreach (var type in Enum.GetValues<OrbDefinition.eTYPE>())
@@ -51,7 +52,7 @@ public sealed class OrbLegend : Element
                 Wrap = false,
                 Anchor = Anchors.TopLeft,
                 Pivot = Anchors.TopLeft,
-            }, Token(type)));
+            }, (token ?? Token)(type)));
             legend._entries.Add((type, new Entry(root, piece, label)));
         }
 
