@@ -50,7 +50,8 @@ public sealed class PuzzleWindowTests : IDisposable
     [Fact]
     public void The_result_screen_shows_its_title_and_the_way_on_over_the_dimmed_board()
     {
-        var png = Shoot(PuzzleShowcase.ResultSceneName, 420);
+        // The first puzzle takes a few moves from its head start to its result.
+        var png = Shoot(PuzzleShowcase.ResultSceneName, 600);
 
         // The result card's gold title and its gold continue button lie over a dimmed board.
         var card = new Rect(50, 340, 620, 640);

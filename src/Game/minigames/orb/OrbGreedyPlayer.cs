@@ -3,14 +3,15 @@ using Lantern.Game.Config;
 namespace Lantern.Game.Minigames.Orb;
 
 /// <summary>
-/// A simple player of the orb board: it tries, on a copy of the board, every swap of two neighbouring pieces and
-/// every straight drag of a piece a few cells along its row or column (the pieces it passes shift back by one, as
-/// under a finger), and takes the move whose first matches are worth most. What falls in afterwards is not foreseen.
+/// A simple player of the orb board: it tries, on a copy of the board, every swap of two neighbouring pieces and,
+/// when asked to reach further, every straight drag of a piece a few cells along its row or column (the pieces it
+/// passes shift back by one, as under a finger), and takes the move whose first matches are worth most. What falls
+/// in afterwards is not foreseen.
 /// </summary>
 public static class OrbGreedyPlayer
 {
-    /// <summary>The longest drag tried, in cells.</summary>
-    public const int MaxReach = 3;
+    /// <summary>The longest drag the puzzle's hand tries, in cells.</summary>
+    public const int PuzzleReach = 3;
 
     /// <summary>A move: grab the piece at (FromX, FromY), drag it straight onto (ToX, ToY), drop it.</summary>
     public readonly record struct Move(int FromX, int FromY, int ToX, int ToY, float Worth)
@@ -26,10 +27,10 @@ public static class OrbGreedyPlayer
 
     /// <summary>
     /// The best move by the worth of the runs it makes (worth of one run: type, summed value, length). Swaps of
-    /// neighbours come first, reading the board row by row, then the longer drags; a later move is taken only when
-    /// it is worth more. None on a board of fewer than two cells.
+    /// neighbours come first, reading the board row by row, then the drags of up to <paramref name="reach"/> cells;
+    /// a later move is taken only when it is worth more. None on a board of fewer than two cells.
     /// </summary>
-    public static Move? Best(OrbSpec[][] board, Func<OrbDefinition.eTYPE, int, int, float> worth)
+    public static Move? Best(OrbSpec[][] board, Func<OrbDefinition.eTYPE, int, int, float> worth, int reach = 1)
     {
         if (!OrbBoard.IsWellFormed(board, out int columns, out int rows) || columns * rows < 2)
             return null;
@@ -37,7 +38,7 @@ public static class OrbGreedyPlayer
         float sum = 0;
         sim.onCombo.AddListener((type, value, count) => sum += worth(type, value, count));
         Move? best = null;
-        foreach (var candidate in Candidates(columns, rows))
+        foreach (var candidate in Candidates(columns, rows, reach))
         {
             sim.SetCurrentOrbs(board);
             Apply(sim, candidate);
@@ -71,7 +72,7 @@ public static class OrbGreedyPlayer
         return type is OrbDefinition.eTYPE.eT_POINTS_ADD or OrbDefinition.eTYPE.eT_POINTS_REMOVE ? amount : amount * 0.5f;
     }
 
-    private static IEnumerable<Move> Candidates(int columns, int rows)
+    private static IEnumerable<Move> Candidates(int columns, int rows, int maxReach)
     {
         for (int y = 0; y < rows; y++)
         {
@@ -84,7 +85,7 @@ public static class OrbGreedyPlayer
             }
         }
 
-        for (int reach = 2; reach <= MaxReach; reach++)
+        for (int reach = 2; reach <= maxReach; reach++)
         {
             for (int y = 0; y < rows; y++)
             {

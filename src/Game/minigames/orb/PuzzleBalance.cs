@@ -66,7 +66,7 @@ public static class PuzzleBalance
         });
         for (int move = 1; move <= limit; move++)
         {
-            if (OrbGreedyPlayer.Best(board.GetCurrentOrbs(), OrbGreedyPlayer.PuzzleWorth) is not { } best)
+            if (OrbGreedyPlayer.Best(board.GetCurrentOrbs(), OrbGreedyPlayer.PuzzleWorth, OrbGreedyPlayer.PuzzleReach) is not { } best)
                 return 0;
             OrbGreedyPlayer.Apply(board, best);
             board.ResolveAll();

@@ -69,7 +69,9 @@ public sealed class MiniGameAutoPlayer
         if (game.View?.GetCurrentState() != PAQView.eSTATE.eS_READY || game.Element?.Find<PAQKeyboardCursor>("KeyboardCursor") is not { } cursor)
             return Step.Waiting;
         Func<OrbDefinition.eTYPE, int, int, float> worth = game is FightMiniGameController ? FightWorth : OrbGreedyPlayer.PuzzleWorth;
-        if (OrbGreedyPlayer.Best(game.Board.GetCurrentOrbs(), worth) is not { } move)
+        // The puzzle's hand drags pieces a few cells; the fight's keeps to swaps of neighbours, as its enemies were tuned for.
+        int reach = game is FightMiniGameController ? 1 : OrbGreedyPlayer.PuzzleReach;
+        if (OrbGreedyPlayer.Best(game.Board.GetCurrentOrbs(), worth, reach) is not { } move)
             return Step.Waiting;
         if (!cursor.Shown)
             input.SendAction(InputAction.Left);

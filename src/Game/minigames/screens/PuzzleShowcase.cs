@@ -4,7 +4,7 @@ namespace Lantern.Game.Minigames.Screens;
 
 /// <summary>
 /// Development scenes of the puzzle: the story's last puzzle one move in with a piece held ("PuzzleShowcase"), and
-/// its first played to its result from four fifths of its target ("PuzzleResultShowcase").
+/// its first played to its result from three fifths of its target ("PuzzleResultShowcase").
 /// </summary>
 public static class PuzzleShowcase
 {
@@ -15,7 +15,7 @@ public static class PuzzleShowcase
     public const int MovesInProgress = 1;
 
     /// <summary>The share of the target the result showcase starts from, so its result comes within a few seconds.</summary>
-    public const float ResultHeadStart = 0.8f;
+    public const float ResultHeadStart = 0.6f;
 
     public static void Register(World world)
     {

@@ -32,4 +32,18 @@ public class OrbGreedyPlayerTests
         Assert.Equal((0, 0, 1, 0), (move.Value.FromX, move.Value.FromY, move.Value.ToX, move.Value.ToY));
         Assert.Equal((OrbDefinition.eTYPE)1, board[1][0].Type);
     }
+
+    [Fact]
+    public void Reaching_further_it_drags_a_piece_along_its_row_when_no_swap_of_neighbours_makes_a_run()
+    {
+        // Dragging the 0 at (0,0) two cells right shifts the 1s back and lines up three 0s; no swap of neighbours does.
+        var board = BoardText.Parse(["01100", "23232", "32323"]);
+
+        var near = OrbGreedyPlayer.Best(board, Points);
+        var far = OrbGreedyPlayer.Best(board, Points, OrbGreedyPlayer.PuzzleReach);
+
+        Assert.Equal(0, near!.Value.Worth);
+        Assert.Equal((0, 0, 2, 0, 3f), (far!.Value.FromX, far.Value.FromY, far.Value.ToX, far.Value.ToY, far.Value.Worth));
+        Assert.Equal([(1, 0), (2, 0)], far.Value.Steps());
+    }
 }
