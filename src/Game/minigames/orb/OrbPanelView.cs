@@ -14,6 +14,9 @@ namespace Lantern.Game.Minigames.Orb;
 /// </summary>
 public sealed class OrbPanelView : Element
 {
+    /// <summary>How much of its tile a piece covers; the rest of the tile rims it.</summary>
+    public const float PieceShare = 0.88f;
+
     private static readonly Color[] TileColors = [Color.FromHex("#2A2238"), Color.FromHex("#342A46")];
 
     private readonly Element _tiles = new Element("Tiles").Stretch();
@@ -56,9 +59,6 @@ public sealed class OrbPanelView : Element
     public OrbBoard Board { get; }
 
     public PAQView Input { get; }
-
-    /// <summary>How much of its tile a piece covers; the rest of the tile rims it.</summary>
-    public const float PieceShare = 0.88f;
 
     /// <summary>Gap between tiles, in canvas units.</summary>
     public Vector2 Spacing { get; set; } = new(4, 4);
