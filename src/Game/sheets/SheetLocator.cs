@@ -1,6 +1,4 @@
-using Lantern.Game.Sheets;
-
-namespace Lantern.Tools.Content;
+namespace Lantern.Game.Sheets;
 
 /// <summary>Finds where in the loaded sheets a sub-quest or an action was authored, for messages.</summary>
 internal sealed class SheetLocator

@@ -1,7 +1,7 @@
 using Lantern.Game.Config;
-using Lantern.Tools.Content;
+using Lantern.Game.Sheets;
 
-namespace Lantern.Tools.Tests.Content;
+namespace Lantern.Game.Tests.Sheets;
 
 public class StoryLintTests
 {

@@ -1,17 +1,4 @@
-namespace Lantern.Tools.Content;
-
-public enum LintSeverity
-{
-    Warning,
-    Error,
-}
-
-/// <summary>One fault of the story: how bad, where (worksheet and cell when known) and what.</summary>
-public sealed record LintFinding(LintSeverity Severity, string Where, string Message)
-{
-    public override string ToString() =>
-        (Severity == LintSeverity.Error ? "error" : "warning") + (Where.Length > 0 ? $" {Where}" : "") + ": " + Message;
-}
+namespace Lantern.Game.Sheets;
 
 /// <summary>Everything the story check found.</summary>
 public sealed class LintReport

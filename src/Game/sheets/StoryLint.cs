@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Inspect;
-using Lantern.Game.Sheets;
+using Lantern.Game.Quests;
 
-namespace Lantern.Tools.Content;
+namespace Lantern.Game.Sheets;
 
 /// <summary>
 /// Checks a built story: reachability from the first sub-quest, dead ends, broken links, unknown items and
@@ -96,7 +96,7 @@ public static class StoryLint
             }
         }
 
-        var focus = Game.Quests.PictureFiles.ReadFocus(Path.Combine(artFolder, "main", Game.Quests.PictureFiles.FocusFile));
+        var focus = PictureFiles.ReadFocus(Path.Combine(artFolder, "main", PictureFiles.FocusFile));
         var unfocused = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var s in holder.SubQuestsSpec)
         {
@@ -104,7 +104,7 @@ public static class StoryLint
             Token(s.Id + ".Description", At(s.Id));
             Picture(report, artFolder, "main", s.IdImage, At(s.Id, 4));
             if (File.Exists(PicturePath(artFolder, "main", s.IdImage)) && !focus.ContainsKey(s.IdImage) && unfocused.Add(s.IdImage))
-                report.Warning(At(s.Id, 4), $"picture main/{s.IdImage}.png has no focus in main/{Game.Quests.PictureFiles.FocusFile}: the quest screen shows its top");
+                report.Warning(At(s.Id, 4), $"picture main/{s.IdImage}.png has no focus in main/{PictureFiles.FocusFile}: the quest screen shows its top");
             if (s.Theme is not (Theme.Color or Theme.Gray))
                 report.Error(At(s.Id, 4, 1), $"theme {(int)s.Theme} is neither 0 (colour) nor 1 (grey)");
             Items(s.AddItems, At(s.Id, 5));

@@ -1,0 +1,7 @@
+namespace Lantern.Game.Sheets;
+
+public enum LintSeverity
+{
+    Warning,
+    Error,
+}
