@@ -78,7 +78,9 @@ public static class DesktopGame
         GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
             () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language, world)));
-        MainScene.Register(world);
+        // The developer menu exists only in a run with the development setting; its "Reset all" ends the run.
+        var development = Development(options, dataDir);
+        MainScene.Register(world, development is null ? null : (scene, _) => DevMenuScreen.Build(scene, development));
         TypingShowcase.Register(world);
         PuzzleShowcase.Register(world);
         PopUpShowcase.Register(world);
@@ -160,6 +162,17 @@ public static class DesktopGame
         if (autoplay is not null)
             Console.WriteLine(autoplay.Summary());
         return 0;
+    }
+
+    private static DevelopmentSetting? Development(DesktopOptions options, string dataDir)
+    {
+        var notes = new List<string>();
+        var setting = DevelopmentSetting.Decide(options.Dev, options.Sheets, dataDir, DevelopmentSetting.BuildHasMenu, notes);
+        foreach (string note in notes)
+            Log.Warning("[Host] " + note);
+        if (setting is not null)
+            Log.Info("[Host] developer menu on (Ctrl+Shift+D)" + (setting.SheetsFolder is { } sheets ? ", sheets " + sheets : ""));
+        return setting;
     }
 
     /// <summary>Why the data folder cannot be used at all (a file stands there, it cannot be made); none when it can.</summary>

@@ -36,6 +36,12 @@ public sealed record DesktopOptions
     /// <summary>Show every log line on the terminal, not only the warnings and errors.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>The developer menu is on (development).</summary>
+    public bool Dev { get; init; }
+
+    /// <summary>The authoring sheets the developer menu rebuilds from and watches.</summary>
+    public string? Sheets { get; init; }
+
     public bool Help { get; init; }
 }
 

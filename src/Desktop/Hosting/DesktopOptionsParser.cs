@@ -34,6 +34,8 @@ public static class DesktopOptionsParser
             Autoplay = result.GetValue(cli.Autoplay),
             Language = result.GetValue(cli.Language),
             Verbose = result.GetValue(cli.Verbose),
+            Dev = result.GetValue(cli.Dev),
+            Sheets = result.GetValue(cli.Sheets),
         };
         if (o.Screenshot is not null && o.Frames is null)
             return Fail("--screenshot needs --frames <N>");

@@ -20,7 +20,8 @@ internal sealed class GameCommandLine
         Root = new Command(Name, "A narrative game of lamplight and storms: quests told in typed text, actions that cost "
             + "energy, health and coins, and orb-board puzzles. Without options it opens its window and plays.")
         {
-            DataDir, Headless, Frames, Screenshot, Seed, PackagedConfig, Profile, Scene, Autoplay, Language, Verbose, new HelpOption(),
+            DataDir, Headless, Frames, Screenshot, Seed, PackagedConfig, Profile, Scene, Autoplay, Language, Verbose, Dev, Sheets,
+            new HelpOption(),
         };
     }
 
@@ -73,6 +74,18 @@ internal sealed class GameCommandLine
     public Option<bool> Verbose { get; } = Flag("--verbose",
         "print every log line on the terminal, not only the warnings and errors (all of them always go to the log file "
         + "Logs/lantern.log in the data folder)");
+
+    public Option<bool> Dev { get; } = Flag("--dev",
+        "development: the developer menu, opened and closed with Ctrl+Shift+D (jump in the story, change resources, "
+        + "rebuild the configuration from the sheets, reset everything)");
+
+    public Option<string?> Sheets { get; } = Value("--sheets", "folder",
+        "with --dev: the authoring sheets (documents.json and a CSV per worksheet, such as content/sheets); the menu "
+        + "rebuilds from them through the local sheet server, and an edited worksheet is applied while the game runs",
+        "--sheets needs a folder",
+        v => File.Exists(Path.Combine(v, Settings.DocumentsFileName))
+            ? (Path.GetFullPath(v), null)
+            : (null, $"--sheets needs a sheets folder with {Settings.DocumentsFileName}, not '{v}'"));
 
     /// <summary>Writes the help the parser generates from the options.</summary>
     public void WriteHelp(TextWriter to)

@@ -142,6 +142,9 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
                 canvas.Input.KeyDown(to);
         }
 
+        if (Rl.IsKeyPressed(KeyboardKey.D) && Held(KeyboardKey.LeftControl, KeyboardKey.RightControl) && Held(KeyboardKey.LeftShift, KeyboardKey.RightShift))
+            canvas.Input.KeyDown(Key.CtrlShiftD);
+
         if (!HasFocus)
             canvas.Input.CancelPointers();
     }
@@ -251,6 +254,8 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
             took |= Rl.IsKeyReleased(from);
         return took || Rl.GetKeyPressed() != 0 || Rl.GetMouseWheelMove() != 0 || Rl.WindowShouldClose();
     }
+
+    private static bool Held(KeyboardKey left, KeyboardKey right) => Rl.IsKeyDown(left) || Rl.IsKeyDown(right);
 
     private static void FitToMonitor()
     {

@@ -1,7 +1,7 @@
 namespace Lantern.Engine.Input;
 
 /// <summary>Which key means which action. The default: Enter and Space confirm, Escape and Backspace go back,
-/// 1–9 choose, the arrows move, I opens the inventory, F1 opens the menu.</summary>
+/// 1–9 choose, the arrows move, I opens the inventory, F1 opens the menu, Ctrl+Shift+D the developer menu.</summary>
 public sealed class ActionMap
 {
     private readonly Dictionary<Key, InputAction> _map = new();
@@ -21,6 +21,7 @@ public sealed class ActionMap
         map.Bind(Key.Right, InputAction.Right);
         map.Bind(Key.I, InputAction.Inventory);
         map.Bind(Key.F1, InputAction.Menu);
+        map.Bind(Key.CtrlShiftD, InputAction.DeveloperMenu);
         return map;
     }
 

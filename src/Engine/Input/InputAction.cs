@@ -23,4 +23,7 @@ public enum InputAction
 
     /// <summary>Opens the game's menu (its settings).</summary>
     Menu,
+
+    /// <summary>Opens and closes the developer menu, in a run that has one.</summary>
+    DeveloperMenu,
 }

@@ -26,4 +26,7 @@ public enum Key
     I,
     F1,
     F12,
+
+    /// <summary>Ctrl+Shift+D held together: the developer menu's chord.</summary>
+    CtrlShiftD,
 }

@@ -36,9 +36,14 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
 
-    /// <summary>Replaces the file with these bytes, keeping the previous copy as the backup. Creates the folder.</summary>
+    /// <summary>
+    /// Replaces the file with these bytes, keeping the previous copy as the backup. Creates the folder. Nothing is
+    /// written once <see cref="SaveGate"/> is closed.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
+        if (SaveGate.Refuses(path))
+            return;
         string full = Path.GetFullPath(path);
         string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder))
@@ -89,7 +94,7 @@ public static class AtomicFile
     /// </summary>
     public static IReadOnlyList<string> SetAside(string path, DateTime utcNow)
     {
-        string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string stamp = KeptCopies.Stamp(utcNow);
         var moved = new List<string>();
         foreach (string candidate in new[] { path, BackupPath(path) })
         {

@@ -56,6 +56,7 @@ public static class GameState
         SettingsManager.Reset();
         PlayerSpec.ResetStory();
         AES.Reset();
+        SaveGate.Open();
         SaveStatus.Reset();
 
         // Texts: the translations, the spreadsheet connector and the typing of texts.

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Diagnostics;
-using System.Reflection;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Engine.Routines;
@@ -33,7 +32,7 @@ public static class ConfigManager
     /// The downloaded copy is read only while the stored version begins with this: the build setting
     /// "LocalConfigVersionPrefix" of the game library, which follows the game's own configuration versions.
     /// </summary>
-    public static string LocalCopyVersionPrefix { get; } = BuildSetting("LocalConfigVersionPrefix");
+    public static string LocalCopyVersionPrefix { get; } = BuildSetting.Get("LocalConfigVersionPrefix");
 
     private static ConfigHolder? _configHolder;
 
@@ -268,6 +267,27 @@ public static class ConfigManager
         UpdateManagers();
     }
 
+    /// <summary>
+    /// Makes a record built while the game runs current and distributes it at once. It is not read back through the
+    /// choice of a copy, which on the desktop would apply the packaged one instead. A record that fails its
+    /// distribution is undone (the record before is distributed again) and false is returned.
+    /// </summary>
+    public static bool Apply(ConfigHolder holder)
+    {
+        var before = _configHolder;
+        onUpdateConfig.Invoke(holder);
+        if (UpdateManagers())
+            return true;
+        Log.Error("[ConfigManager] The new configuration fails its distribution; the one before is applied again");
+        if (before is not null)
+        {
+            onUpdateConfig.Invoke(before);
+            UpdateManagers();
+        }
+
+        return false;
+    }
+
     /// <summary>Forgets the current record and restores the events and settings (tests; the player receiver stays).</summary>
     public static void Reset()
     {
@@ -305,7 +325,7 @@ public static class ConfigManager
     }
 
     /// <summary>Whether a record can start a game: it holds the first quest and its first sub-quest.</summary>
-    private static bool IsWhole(ConfigHolder holder) =>
+    public static bool IsWhole(ConfigHolder holder) =>
         holder.QuestsSpec.Any(q => q.ID == "Quest_0") && holder.SubQuestsSpec.Any(s => s.Id == "Quest_0_0");
 
     private static ConfigHolder ReadPackaged()
@@ -381,12 +401,6 @@ public static class ConfigManager
             Log.Warning($"[ConfigManager] Could not remove {path}: {e.Message}");
         }
     }
-
-    private static string BuildSetting(string name) =>
-        typeof(ConfigManager).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == name)?.Value
-            is { Length: > 0 } value
-            ? value
-            : throw new InvalidOperationException($"the build lacks its setting {name}");
 
     private static string PackagedPath() => Path.Combine(GamePlatform.Files.PackagedPath, ConfigFileName);
 

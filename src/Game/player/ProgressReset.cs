@@ -1,5 +1,5 @@
-using System.Globalization;
 using Lantern.Engine.Logging;
+using Lantern.Game.Common;
 using Lantern.Game.Platform;
 
 namespace Lantern.Game.Player;
@@ -23,7 +23,7 @@ public static class ProgressReset
         var files = Directory.Exists(folder)
             ? Directory.GetFiles(folder).Where(IsProgress).Order(StringComparer.Ordinal).ToList()
             : [];
-        string keptIn = KeptFolder(folder, utcNow);
+        string keptIn = KeptCopies.NewFolder(Path.Combine(folder, PreviousFolderName), utcNow);
         var moved = new List<(string From, string To)>();
         try
         {
@@ -42,7 +42,7 @@ public static class ProgressReset
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            PutBack(moved);
+            KeptCopies.PutBack(moved, "[ProgressReset]");
             string error = $"the progress in {folder} could not be put aside: {e.Message}";
             Log.Error("[ProgressReset] " + error + "; the story goes on as it was");
             return new ProgressResetResult(false, null, error);
@@ -66,30 +66,6 @@ public static class ProgressReset
         string name = Path.GetFileName(path);
         return !name.StartsWith(SettingsManager.FileName, StringComparison.Ordinal)
             && !name.StartsWith(DataPathRecord.FileName, StringComparison.Ordinal);
-    }
-
-    private static string KeptFolder(string folder, DateTime utcNow)
-    {
-        string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string candidate = Path.Combine(folder, PreviousFolderName, stamp);
-        for (int n = 2; Directory.Exists(candidate) || File.Exists(candidate); n++)
-            candidate = Path.Combine(folder, PreviousFolderName, $"{stamp}-{n}");
-        return candidate;
-    }
-
-    private static void PutBack(List<(string From, string To)> moved)
-    {
-        foreach (var (from, to) in Enumerable.Reverse(moved))
-        {
-            try
-            {
-                File.Move(to, from);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"[ProgressReset] {to} could not be put back as {from}: {e.Message}; it stays where it is");
-            }
-        }
     }
 }
 

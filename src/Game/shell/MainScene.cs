@@ -44,7 +44,13 @@ public static class MainScene
     /// <summary>Forgets the parts of the scene built last, as before any was built.</summary>
     public static void Reset() => Current = null;
 
-    public static void Register(World world) => world.RegisterScene(SceneName, scene => Build(scene));
+    /// <param name="extend">Adds to the built scene (the developer menu of a run with the development setting).</param>
+    public static void Register(World world, Action<Scene, Parts>? extend = null) =>
+        world.RegisterScene(SceneName, scene =>
+        {
+            var parts = Build(scene);
+            extend?.Invoke(scene, parts);
+        });
 
     public static Parts Build(Scene scene)
     {
