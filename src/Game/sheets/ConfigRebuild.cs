@@ -50,7 +50,8 @@ public static class ConfigRebuild
         if (!download.Succeeded)
         {
             return Finish(RebuildResult.Failed($"the download of \"{WorksheetIds.ConfigDocument}\" from {settings.Hosts.Query} failed",
-                download.Failures.Select(f => $"worksheet {WorksheetName(f.WorksheetId)}: {f.Reason}")));
+                download.Failures.Select(f => $"worksheet {WorksheetName(f.WorksheetId)}: {f.Reason}")
+                    .Prepend("is the local sheet server running? dotnet run --project src/Tools -- sheets serve <folder>")));
         }
 
         return Finish(BuildAndApply($"downloaded from {settings.Hosts.Query}"));

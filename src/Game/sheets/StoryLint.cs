@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text.Json;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Inspect;
@@ -14,11 +15,11 @@ public static class StoryLint
     public const string FirstSubQuest = "Quest_0_0";
     public const string DeathSubQuest = "SubQuest_Death";
 
-    private static readonly string[] FixedSubQuests = ["Quest_0_0", "SubQuest_Death", "Quest_0_5.MiniGame", "Quest_1_1_5.MiniGame", "Quest_5_2_6_34"];
-    private static readonly string[] FixedItems = ["Box", "None"];
+    private static readonly ImmutableArray<string> FixedSubQuests = ["Quest_0_0", "SubQuest_Death", "Quest_0_5.MiniGame", "Quest_1_1_5.MiniGame", "Quest_5_2_6_34"];
+    private static readonly ImmutableArray<string> FixedItems = ["Box", "None"];
 
     /// <summary>Tokens the screens look up by fixed name.</summary>
-    public static readonly string[] FixedTokens =
+    public static readonly ImmutableArray<string> FixedTokens =
     [
         "Fight.You", "PopUp.SkipMiniGameAttempts.Value", "PopUp.SkipMiniGameFight.Value", "PopUp.Timer",
         "Inspect.Boxes.Damage", "InspectBox.Override.Ads", "DailyAds.Reward", "DailyAds.Description", "Settings.Version",

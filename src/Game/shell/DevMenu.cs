@@ -2,6 +2,7 @@ using System.Collections;
 using Lantern.Engine.Core;
 using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
+using Lantern.Engine.Routines;
 using Lantern.Engine.UI;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
@@ -206,8 +207,8 @@ public sealed class DevMenu : Component
 
     private IEnumerator Rebuild()
     {
-        // One frame first, so the menu shows that it is downloading before the download holds the frame.
-        yield return null;
+        // The frame that shows the menu downloading is presented first; then the download holds the frame.
+        yield return WaitForEndOfFrame.Instance;
         try
         {
             ShowRebuild(ConfigRebuild.FromSpreadsheets());
