@@ -34,7 +34,22 @@ public class DesktopOptionsParserTests
         { ["--headless=yes"], "takes no value" },
         { ["--frame", "3"], "unknown option '--frame' (did you mean --frames?)" },
         { ["--frames", "3", "--frames", "4"], "--frames is given more than once" },
+        { ["--dev=yes"], "takes no value" },
+        { ["--dev", "--sheets", "/nonexistent-sheets"], "documents.json" },
+        { ["--dev", "--sheets"], "--sheets needs a folder" },
     };
+
+    [Fact]
+    public void The_development_options_name_the_menu_and_the_sheets_folder_in_full()
+    {
+        string sheets = Path.Combine(Lantern.TestKit.RepositoryPaths.Content, "sheets");
+        string relative = Path.GetRelativePath(Environment.CurrentDirectory, sheets);
+
+        var r = DesktopOptionsParser.Parse(["--dev", "--sheets", relative]);
+
+        Assert.Null(r.Error);
+        Assert.Equal(new DesktopOptions { Dev = true, Sheets = Path.GetFullPath(sheets) }, r.Options);
+    }
 
     [Theory]
     [MemberData(nameof(Bad))]
