@@ -17,6 +17,7 @@ public sealed class SheetsFolderWatcher : IDisposable
     private readonly Lock _lock = new();
     private readonly SortedSet<string> _changed = new(StringComparer.Ordinal);
     private bool _settled;
+    private bool _disposed;
     private long _lastSeenAt;
 
     /// <summary>Starts watching; throws when the folder cannot be watched (it is missing, the system's watches are used up).</summary>
@@ -71,7 +72,12 @@ public sealed class SheetsFolderWatcher : IDisposable
     public void Dispose()
     {
         _watcher.Dispose();
-        _quietTimer.Dispose();
+        // A timer that fires while it is disposed must find it so, never a disposed timer to restart.
+        lock (_lock)
+        {
+            _disposed = true;
+            _quietTimer.Dispose();
+        }
     }
 
     private void Seen(string path)
@@ -80,6 +86,8 @@ public sealed class SheetsFolderWatcher : IDisposable
             return;
         lock (_lock)
         {
+            if (_disposed)
+                return;
             _changed.Add(Path.GetRelativePath(Folder, path));
             _settled = false;
             // Every edit starts the quiet time again.
@@ -94,6 +102,8 @@ public sealed class SheetsFolderWatcher : IDisposable
     {
         lock (_lock)
         {
+            if (_disposed)
+                return;
             long quietFor = Environment.TickCount64 - _lastSeenAt;
             if (quietFor >= (long)_quiet.TotalMilliseconds)
                 _settled = true;
