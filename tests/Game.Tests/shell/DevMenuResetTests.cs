@@ -88,6 +88,21 @@ public sealed class DevMenuResetTests : IDisposable
     }
 
     [Fact]
+    public void A_game_that_cannot_quit_itself_is_not_reset()
+    {
+        GamePlatform.Quit = null;
+        var before = Top();
+
+        ResetFromTheMenu();
+
+        Assert.Equal(before, Top());
+        Assert.Contains("nothing is reset", _rig.Menu.Status);
+        File.Delete(PlayerManager.PathPlayerManager);
+        _rig.Screen.Player.SetCurrentSubQuest("Quest_0_1");
+        Assert.True(File.Exists(PlayerManager.PathPlayerManager));
+    }
+
+    [Fact]
     public void A_reset_that_cannot_move_the_state_aside_changes_nothing_does_not_quit_and_saving_goes_on()
     {
         // A file where the kept copies' folder should go.

@@ -8,7 +8,7 @@ namespace Lantern.Game.Tests.Shell;
 
 /// <summary>
 /// The real main scene with the developer menu built over it, as a run with the development setting has it, on the
-/// headless host. The menu's quits are counted instead of ending anything.
+/// headless host. The game's quits are counted instead of ending anything.
 /// </summary>
 public sealed class DevMenuRig : IDisposable
 {
@@ -17,7 +17,8 @@ public sealed class DevMenuRig : IDisposable
     private DevMenuRig(ScreenRig screen, string? sheets)
     {
         _screen = screen;
-        Parts = DevMenuScreen.Build(screen.World.ActiveScene!, new DevelopmentSetting(sheets), () => Quits++);
+        GamePlatform.Quit = () => Quits++;
+        Parts = DevMenuScreen.Build(screen.World.ActiveScene!, new DevelopmentSetting(sheets));
         screen.Host.Step();
     }
 
