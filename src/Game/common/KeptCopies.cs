@@ -22,6 +22,22 @@ public static class KeptCopies
         return candidate;
     }
 
+    /// <summary>
+    /// Moves files and folders into <paramref name="keptIn"/> (made when there is any), noting each move in
+    /// <paramref name="moved"/> as it is done, so that a caller whose move fails can put back what had moved.
+    /// </summary>
+    public static void MoveInto(IReadOnlyList<string> entries, string keptIn, List<(string From, string To)> moved)
+    {
+        if (entries.Count > 0)
+            Directory.CreateDirectory(keptIn);
+        foreach (string entry in entries)
+        {
+            string target = Path.Combine(keptIn, Path.GetFileName(entry));
+            Move(entry, target);
+            moved.Add((entry, target));
+        }
+    }
+
     /// <summary>Moves a file or a folder.</summary>
     public static void Move(string from, string to)
     {

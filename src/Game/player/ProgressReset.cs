@@ -27,15 +27,7 @@ public static class ProgressReset
         var moved = new List<(string From, string To)>();
         try
         {
-            if (files.Count > 0)
-                Directory.CreateDirectory(keptIn);
-            foreach (string file in files)
-            {
-                string target = Path.Combine(keptIn, Path.GetFileName(file));
-                File.Move(file, target);
-                moved.Add((file, target));
-            }
-
+            KeptCopies.MoveInto(files, keptIn, moved);
             string paths = DataPathRecord.PathIn(GamePlatform.Files.DataPath);
             if (files.Count > 0 && File.Exists(paths))
                 File.Copy(paths, Path.Combine(keptIn, DataPathRecord.FileName));

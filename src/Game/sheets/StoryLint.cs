@@ -172,7 +172,7 @@ public static class StoryLint
             Picture(report, artFolder, "main", f.ImageId + "_1", "Fights");
             CheckOrbs(report, f.Id, f.AvailableOrbs, "Fights");
             if (f.EnemyHealth <= 0 || f.AverageDamageEnemy.X > f.AverageDamageEnemy.Y)
-                report.Error("Fights", $"{f.Id} needs enemy health and a damage range with min ≤ max");
+                report.Error("Fights", $"{f.Id} needs enemy health and a damage range whose min is not above its max");
         }
 
         foreach (var box in holder.InspectBoxesSpec)

@@ -39,14 +39,7 @@ public static class InstallationReset
         var moved = new List<(string From, string To)>();
         try
         {
-            if (entries.Count > 0)
-                Directory.CreateDirectory(keptIn);
-            foreach (string entry in entries)
-            {
-                string target = Path.Combine(keptIn, Path.GetFileName(entry));
-                KeptCopies.Move(entry, target);
-                moved.Add((entry, target));
-            }
+            KeptCopies.MoveInto(entries, keptIn, moved);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
