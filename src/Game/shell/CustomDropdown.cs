@@ -44,10 +44,10 @@ public sealed class CustomDropdown : Element
         List.ActionPressed += OnListAction;
         _content = List.Add(new Element(name + ".Content"));
         _content.Stretch(12, 12, 12, 12 + PagerHeight);
-        var up = List.Add(ScreenStyle.SecondaryButton(name + ".PageUp", "↑ page"));
+        var up = List.Add(ScreenStyle.SecondaryButton(name + ".PageUp", "Page up"));
         up.Place(Anchors.BottomLeft, new Vector2(12, -10), new Vector2(ListWidth / 2 - 18, PagerHeight - 10));
         up.Clicked += () => MoveCursor(-VisibleRows);
-        var down = List.Add(ScreenStyle.SecondaryButton(name + ".PageDown", "↓ page"));
+        var down = List.Add(ScreenStyle.SecondaryButton(name + ".PageDown", "Page down"));
         down.Place(Anchors.BottomRight, new Vector2(-12, -10), new Vector2(ListWidth / 2 - 18, PagerHeight - 10));
         down.Clicked += () => MoveCursor(VisibleRows);
     }

@@ -150,9 +150,10 @@ public static class DevMenuScreen
             HitTestable = false,
             Visible = false,
         });
-        card.Place(Anchors.TopCenter, new Vector2(0, 150), new Vector2(Width, 150));
+        // Under the header and the offers' badges.
+        card.Place(Anchors.TopCenter, new Vector2(0, 190), new Vector2(Width, 60));
         var text = card.Add(ScreenStyle.Text("LiveReloadNotice.Text", "", 20, UITheme.Parchment));
-        text.Stretch(16, 12, 16, 12);
+        text.Stretch(16, LiveReloadNotice.Padding, 16, LiveReloadNotice.Padding);
         card.ClipChildren = true;
         return scene.Bind("LiveReloadNotice", card).AddComponent(new LiveReloadNotice { _card = card, _text = text });
     }

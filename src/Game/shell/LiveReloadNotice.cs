@@ -16,6 +16,8 @@ public sealed class LiveReloadNotice : Component
     /// <summary>How many of a failed reload's lines are shown under its headline.</summary>
     public const int DetailLines = 4;
 
+    public const float Padding = 12;
+
     public required Image _card { get; init; }
 
     public required Label _text { get; init; }
@@ -27,6 +29,8 @@ public sealed class LiveReloadNotice : Component
             ? "Sheets reloaded: " + result.Headline
             : string.Join("\n", result.Details.Take(DetailLines).Prepend("Sheets not applied: " + result.Headline));
         _card.OutlineColor = result.Succeeded ? UITheme.Gain : UITheme.Loss;
+        // As tall as its lines: the text wraps at the card's width, which does not change.
+        _card.Size = _card.Size with { Y = _text.TextSize.Y + 2 * Padding };
         _card.Visible = true;
         if (result.Succeeded)
             Schedule(nameof(Hide), Hide, AppliedSeconds);
