@@ -11,8 +11,6 @@ public static class SaveGate
 {
     private static string? _closedBecause;
 
-    public static bool IsClosed => _closedBecause is not null;
-
     /// <summary>Stops every save from now on; <paramref name="reason"/> is logged with each write left out.</summary>
     public static void Close(string reason)
     {

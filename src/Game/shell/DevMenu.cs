@@ -117,7 +117,7 @@ public sealed class DevMenu : Component
 
     /// <summary>
     /// Downloads the "Config" document through the connector, builds, checks, applies and writes the configuration
-    /// (see <see cref="ConfigRebuild"/>). The download blocks a frame; the menu says so in the frame before.
+    /// (see <see cref="ConfigRebuild"/>). The download holds the window for a moment; the frame before it says so.
     /// </summary>
     public void LoadConfig()
     {
@@ -276,6 +276,6 @@ public sealed class DevMenu : Component
         _version.Text = ConfigManager.LoadedConfigVersionKey + ": "
             + (prefs.HasKey(ConfigManager.LoadedConfigVersionKey) ? $"\"{prefs.GetString(ConfigManager.LoadedConfigVersionKey)}\"" : "not stored");
         _liveReloadState.Text = _liveReload?.State ?? "live reload: off (start with --dev --sheets <folder>)";
-        _status.Text = Status;
+        _status.Text = Status.Length > 0 ? Status : "What an operation did, or why it could not, shows here.";
     }
 }

@@ -22,8 +22,6 @@ public sealed class LiveReload : Component
     /// <summary>Raised with the outcome of every reload, applied or not.</summary>
     public event Action<RebuildResult>? Reloaded;
 
-    public RebuildResult? Last { get; private set; }
-
     /// <summary>Whether the folder is being watched; false when it could not be.</summary>
     public bool IsWatching => _watcher is not null;
 
@@ -57,7 +55,6 @@ public sealed class LiveReload : Component
     {
         Log.Info("[LiveReload] edited: " + string.Join(", ", files));
         var result = ConfigRebuild.FromFolder(Folder);
-        Last = result;
         State = $"live reload: watching {Folder}; last edit ({string.Join(", ", files.Take(3))}) " + (result.Succeeded ? "applied" : "not applied");
         if (result.Succeeded)
             PlayerManager.OnUpdateQuest.Invoke();
