@@ -14,8 +14,8 @@ namespace Lantern.Game.Shell;
 /// schedule and the achievements (each with its backup and any copy set aside) move into
 /// "Reset/&lt;UTC time&gt;/" of the data folder rather than being deleted, so an installation reset by mistake can be
 /// put back by moving them home. Saving stops first, for good: the game quits next, and nothing it still holds may be
-/// written over the first start. The folder's lock, the analytics record, the remote settings and the development
-/// setting stay. A move that fails puts back what had moved and lets saving go on.
+/// written over the first start. The folder's lock, the log, the analytics record, the remote settings and the
+/// development setting stay. A move that fails puts back what had moved and lets saving go on.
 /// </summary>
 public static class InstallationReset
 {

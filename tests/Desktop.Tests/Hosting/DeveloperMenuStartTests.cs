@@ -29,7 +29,7 @@ public sealed class DeveloperMenuStartTests : IDisposable
         if (file is not null)
             File.WriteAllText(Path.Combine(_data, DevelopmentSetting.FileName), file.Replace("SHEETS", _sheets, StringComparison.Ordinal));
 
-        var run = GameProcess.Run(new[] { "--headless", "--frames", "240", "--data-dir", _data }.Concat(options.Select(o => o.Replace("SHEETS", _sheets, StringComparison.Ordinal))));
+        var run = GameProcess.Run(new[] { "--headless", "--verbose", "--frames", "240", "--data-dir", _data }.Concat(options.Select(o => o.Replace("SHEETS", _sheets, StringComparison.Ordinal))));
 
         Assert.True(run.ExitCode == 0, run.Output + run.Error);
         Assert.Contains(says, run.Output);
