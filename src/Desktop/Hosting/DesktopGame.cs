@@ -80,7 +80,7 @@ public static class DesktopGame
             () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language, world)));
         // The developer menu exists only in a run with the development setting; its "Reset all" ends the run.
         var development = Development(options, dataDir);
-        MainScene.Register(world, development is null ? null : (scene, _) => DevMenuScreen.Build(scene, development));
+        MainScene.Register(world, development is null ? null : (scene, parts) => DevMenuScreen.Build(scene, development, parts.Shell.Tutorial));
         TypingShowcase.Register(world);
         PuzzleShowcase.Register(world);
         PopUpShowcase.Register(world);

@@ -37,6 +37,9 @@ public sealed class DevMenu : Component
     /// <summary>The ids offered by the sub-quest picker, in the order shown.</summary>
     public List<string> _idSubQuestOptions { get; } = new();
 
+    /// <summary>The main scene's tutorial: "Reset all" resets its steps.</summary>
+    public TutorialController? _tutorial { get; init; }
+
     /// <summary>The live reload of the sheets folder, when the run has one.</summary>
     public LiveReload? _liveReload { get; init; }
 
@@ -154,6 +157,8 @@ public sealed class DevMenu : Component
             return;
         }
 
+        // The steps' stored flags left with the preference file; the tutorial forgets them too.
+        _tutorial?.ResetAll();
         Log.Info("Reset all");
         Status = result.KeptIn is null ? "Reset all: there was nothing to reset" : "Reset all: kept in " + result.KeptIn;
         quit();

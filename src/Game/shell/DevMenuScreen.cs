@@ -30,7 +30,8 @@ public static class DevMenuScreen
     /// <summary>What the menu is made of, for the scene around it and for tests.</summary>
     public sealed record Parts(DevMenu Menu, ModalLayer Layer, LiveReload? LiveReload, LiveReloadNotice Notice, DialogCard ResetQuestion, Button ResetAll);
 
-    public static Parts Build(Scene scene, DevelopmentSetting setting)
+    /// <param name="tutorial">The main scene's tutorial, whose steps "Reset all" forgets.</param>
+    public static Parts Build(Scene scene, DevelopmentSetting setting, TutorialController? tutorial)
     {
         UseSheetsSettings(setting.SheetsFolder);
         var root = scene.Root;
@@ -94,6 +95,7 @@ public static class DevMenuScreen
             _selectQuest = quest,
             _selectSubQuest = subQuest,
             _liveReload = live,
+            _tutorial = tutorial,
             _place = place,
             _resources = resources,
             _version = version,

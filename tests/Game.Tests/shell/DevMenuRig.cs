@@ -18,7 +18,7 @@ public sealed class DevMenuRig : IDisposable
     {
         _screen = screen;
         GamePlatform.Quit = () => Quits++;
-        Parts = DevMenuScreen.Build(screen.World.ActiveScene!, new DevelopmentSetting(sheets));
+        Parts = DevMenuScreen.Build(screen.World.ActiveScene!, new DevelopmentSetting(sheets), screen.Parts.Shell.Tutorial);
         screen.Host.Step();
     }
 
