@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Lantern.Engine.Routines;
 using Lantern.Engine.UI;
@@ -10,6 +11,10 @@ namespace Lantern.Engine.Core;
 /// <see cref="Start"/> before its first frame, <see cref="Update"/> every frame, <see cref="OnFocusChanged"/>
 /// when the window gains or loses focus, and <see cref="OnDestroy"/> when it goes.
 /// </summary>
+/// <remarks>
+/// Routines may be started by method name, so a trimmed release build keeps the methods of every component type.
+/// </remarks>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? _object;
