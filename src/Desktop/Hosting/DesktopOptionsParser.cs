@@ -72,5 +72,5 @@ public static class DesktopOptionsParser
         return near is null ? $"unknown option '{word}' (see --help)" : $"unknown option '{word}' (did you mean {near}?)";
     }
 
-    private static OptionsParseResult Fail(string message) => new(null, message);
+    private static OptionsParseResult Fail(string message) => new(null, OneLineText.Of(message));
 }

@@ -129,7 +129,16 @@ public sealed class DesktopRemoteSettings : IRemoteSettings
     {
         try
         {
-            return File.Exists(path) ? Parse(File.ReadAllText(path), what) : null;
+            if (!File.Exists(path))
+                return null;
+            // The stored answer was cut at the download's cap; a longer file is not the game's.
+            if (new FileInfo(path).Length > DownloadLimits.Settings.MaxBytes)
+            {
+                Log.Warning($"[RemoteSettings] the {what} values are larger than {DownloadLimits.Settings.MaxBytes} bytes and are not read");
+                return null;
+            }
+
+            return Parse(File.ReadAllText(path), what);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -151,8 +160,9 @@ public sealed class DesktopRemoteSettings : IRemoteSettings
                 map[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() ?? "" : p.Value.GetRawText();
             return map;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a text escape that is no Unicode (a lone surrogate) cannot become a string.
             Log.Warning($"[RemoteSettings] the {what} values are not a JSON object: {e.Message}");
             return null;
         }

@@ -99,8 +99,10 @@ public static class AnalyticsLineFormat
             record = new AnalyticsRecord(time, Text(root, "session"), Text(root, "install"), "", name.GetString()!, parameters, sum);
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
+            // InvalidOperationException: a text escape that is no Unicode (a lone surrogate) cannot become a string.
+            record = null!;
             return false;
         }
     }

@@ -29,6 +29,12 @@ public static class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>
+    /// The largest file a read takes in: far above any save (a few KB), so a file grown by damage or by hand is
+    /// unreadable instead of being read whole into memory.
+    /// </summary>
+    public const long MaxReadBytes = 16L * 1024 * 1024;
+
     public static string BackupPath(string path) => path + ".bak";
 
     public static string TempPath(string path) => path + ".tmp";
@@ -74,6 +80,9 @@ public static class AtomicFile
             any = true;
             try
             {
+                long length = new FileInfo(candidate).Length;
+                if (length > MaxReadBytes)
+                    throw new InvalidDataException($"the file holds {length} bytes, past the {MaxReadBytes / (1024 * 1024)} MB a save may have");
                 return new AtomicReadResult<T>(source, parse(File.ReadAllBytes(candidate)), "");
             }
             catch (Exception e) when (e is not OutOfMemoryException)

@@ -408,7 +408,14 @@ public static class ConfigManager
     private static string ReadText(string path)
     {
         if (!path.Contains("://", StringComparison.Ordinal))
+        {
+            // Base64 of a stream that inflates to the cap is a third longer than the cap at most: a longer file is
+            // refused before it is read into memory.
+            long cap = 2L * CompressTextUtility.MaxInflatedBytes;
+            if (new FileInfo(path).Length > cap)
+                throw new ConfigDecodeException(ConfigDecodeFailure.TooLarge, $"too large: the file is longer than {cap / (1024 * 1024)} MB");
             return File.ReadAllText(path);
+        }
         var request = GamePlatform.Web.Get(path, DownloadTimeout);
         var clock = Stopwatch.StartNew();
         while (!request.IsDone)

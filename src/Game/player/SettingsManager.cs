@@ -200,8 +200,13 @@ public sealed class SettingsManager
         if (!Enum.IsDefined(settings._textSpeed))
             settings._textSpeed = TypingSpeed.Normal;
         settings._textScale = NearestTextScale(settings._textScale);
+        // The volumes go to the sound device and the sliders as they are: an edited file keeps them in 0 … 1.
+        settings._sfxVolume = Volume(settings._sfxVolume, 1f);
+        settings._musicVolume = Volume(settings._musicVolume, 0.3f);
         return settings;
     }
+
+    private static float Volume(float stored, float fallback) => float.IsFinite(stored) ? Math.Clamp(stored, 0f, 1f) : fallback;
 
     private static SettingsManager Load()
     {

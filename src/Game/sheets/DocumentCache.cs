@@ -74,6 +74,11 @@ public static class DocumentCache
         {
             throw new SheetQueryException("document cache is not valid JSON: " + e.Message, e);
         }
+        catch (InvalidOperationException e)
+        {
+            // A text escape that is no Unicode (a lone surrogate) reads as JSON but cannot become a string.
+            throw new SheetQueryException("document cache holds text that is not Unicode: " + e.Message, e);
+        }
 
         return data;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 
 namespace Lantern.Game.Sheets;
 
@@ -8,17 +7,30 @@ namespace Lantern.Game.Sheets;
 /// Reads the spreadsheet service's answer to a worksheet query: JSON wrapped in a function call, whose table rows
 /// become cells numbered from "1:1" in the order the service sends them.
 /// </summary>
-public static partial class QueryResponse
+public static class QueryResponse
 {
-    // From the first '(' to the last ')' on that line: the wrapped JSON.
-    [GeneratedRegex("\\((.+)\\)", RegexOptions.IgnoreCase)]
-    private static partial Regex Wrapped();
-
-    /// <summary>The JSON text inside the wrapping call, or empty when there is none.</summary>
+    /// <summary>
+    /// The JSON text inside the wrapping call, or empty when there is none: from the first '(' to the last ')' of the
+    /// first line that has both in that order with something between. One pass over the text, however many
+    /// parentheses it holds (a pattern match took time in the square of an answer's length of '(').
+    /// </summary>
     public static string Unwrap(string response)
     {
-        var m = Wrapped().Match(response);
-        return m.Success ? m.Groups[1].Value : "";
+        int start = 0;
+        while (start < response.Length)
+        {
+            int end = response.IndexOf('\n', start);
+            if (end < 0)
+                end = response.Length;
+            var line = response.AsSpan(start, end - start);
+            int open = line.IndexOf('(');
+            int close = line.LastIndexOf(')');
+            if (open >= 0 && close > open + 1)
+                return line[(open + 1)..close].ToString();
+            start = end + 1;
+        }
+
+        return "";
     }
 
     /// <summary>The reason the service gives when its answer reports an error instead of a table; null otherwise.</summary>
@@ -41,8 +53,9 @@ public static partial class QueryResponse
 
             return "the service reports an error";
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // A text escape that is no Unicode (a lone surrogate) reads as JSON but cannot become a string.
             return null;
         }
     }
@@ -71,44 +84,58 @@ public static partial class QueryResponse
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
                 return false;
-            int row = 1, col = 1;
-            foreach (var table in doc.RootElement.EnumerateObject())
+            try
             {
-                if (table.Value.ValueKind != JsonValueKind.Object)
-                    continue;
-                foreach (var member in table.Value.EnumerateObject())
-                {
-                    if (member.Name != "rows" || member.Value.ValueKind != JsonValueKind.Array)
-                        continue;
-                    foreach (var rowObject in member.Value.EnumerateArray())
-                    {
-                        if (rowObject.ValueKind != JsonValueKind.Object)
-                            continue;
-                        foreach (var list in rowObject.EnumerateObject())
-                        {
-                            if (list.Value.ValueKind != JsonValueKind.Array)
-                                continue;
-                            foreach (var entry in list.Value.EnumerateArray())
-                            {
-                                if (entry.ValueKind != JsonValueKind.Object)
-                                {
-                                    cells[SpreadsheetData.CellKey(row, col++)] = "null";
-                                    continue;
-                                }
-
-                                if (entry.TryGetProperty("v", out var v))
-                                    cells[SpreadsheetData.CellKey(row, col++)] = ValueText(v);
-                            }
-                        }
-
-                        row++;
-                        col = 1;
-                    }
-                }
+                ReadRows(doc.RootElement, cells);
+            }
+            catch (InvalidOperationException)
+            {
+                // A text escape that is no Unicode (a lone surrogate): the answer is not the service's.
+                cells.Clear();
+                return false;
             }
         }
 
         return true;
+    }
+
+    private static void ReadRows(JsonElement root, Dictionary<string, string> cells)
+    {
+        int row = 1, col = 1;
+        foreach (var table in root.EnumerateObject())
+        {
+            if (table.Value.ValueKind != JsonValueKind.Object)
+                continue;
+            foreach (var member in table.Value.EnumerateObject())
+            {
+                if (member.Name != "rows" || member.Value.ValueKind != JsonValueKind.Array)
+                    continue;
+                foreach (var rowObject in member.Value.EnumerateArray())
+                {
+                    if (rowObject.ValueKind != JsonValueKind.Object)
+                        continue;
+                    foreach (var list in rowObject.EnumerateObject())
+                    {
+                        if (list.Value.ValueKind != JsonValueKind.Array)
+                            continue;
+                        foreach (var entry in list.Value.EnumerateArray())
+                        {
+                            if (entry.ValueKind != JsonValueKind.Object)
+                            {
+                                cells[SpreadsheetData.CellKey(row, col++)] = "null";
+                                continue;
+                            }
+
+                            if (entry.TryGetProperty("v", out var v))
+                                cells[SpreadsheetData.CellKey(row, col++)] = ValueText(v);
+                        }
+                    }
+
+                    row++;
+                    col = 1;
+                }
+            }
+        }
     }
 
     /// <summary>

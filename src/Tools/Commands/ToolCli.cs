@@ -26,24 +26,9 @@ public static class ToolCli
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
-        var root = new Command(Name, "The content authors' and support tool of Lantern: the configuration file, enciphered saves, "
-            + "the story's sheets, art and sounds.") { new HelpOption() };
-        foreach (var group in Groups)
-            root.Add(group.Build(stdout, stderr));
-
-        // "help" alone, or nothing at all, is a request for the help.
-        if (args is [] or ["help"])
-            args = ["--help"];
-        var result = root.Parse(args);
-        var invocation = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
-        if (result.Action is HelpAction)
-            return result.Invoke(invocation);
-        if (FirstError(result) is { } error)
-        {
-            stderr.WriteLine(error);
-            return 2;
-        }
-
+        var (exit, result, invocation) = Check(args, stdout, stderr);
+        if (result is null)
+            return exit;
         try
         {
             return result.Invoke(invocation);
@@ -59,6 +44,33 @@ public static class ToolCli
             stderr.WriteLine("error: " + e.Message.ReplaceLineEndings(" "));
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Reads the command line without running a verb: the parse to invoke when it names one (exit code 0), or none
+    /// when it was a request for help (written, exit 0) or wrong usage (one line on standard error, exit 2).
+    /// </summary>
+    public static (int Exit, ParseResult? Verb, InvocationConfiguration Invocation) Check(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var root = new Command(Name, "The content authors' and support tool of Lantern: the configuration file, enciphered saves, "
+            + "the story's sheets, art and sounds.") { new HelpOption() };
+        foreach (var group in Groups)
+            root.Add(group.Build(stdout, stderr));
+
+        // "help" alone, or nothing at all, is a request for the help.
+        if (args is [] or ["help"])
+            args = ["--help"];
+        var result = root.Parse(args);
+        var invocation = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
+        if (result.Action is HelpAction)
+            return (result.Invoke(invocation), null, invocation);
+        if (FirstError(result) is { } error)
+        {
+            stderr.WriteLine(OneLineText.Of(error));
+            return (2, null, invocation);
+        }
+
+        return (0, result, invocation);
     }
 
     /// <summary>The one line that says what is wrong with the command line, or none.</summary>

@@ -57,6 +57,18 @@ public sealed class DesktopRemoteSettingsTests : IDisposable
         Assert.Equal("1.1", next.GetString("ValidAppVersion", ""));
     }
 
+    [Fact]
+    public void A_stored_answer_past_the_download_cap_is_not_read_and_the_packaged_values_stand()
+    {
+        using (var huge = File.Create(Path.Combine(_dir, DesktopRemoteSettings.StoredFileName)))
+            huge.SetLength(DownloadLimits.Settings.MaxBytes + 1);
+
+        var s = Make(null);
+
+        Assert.Equal("default", s.GetString("ConfigVersion", "x"));
+        Assert.Equal("3", s.GetString("Count", ""));
+    }
+
     [Theory]
     [InlineData("", "connection refused")]
     [InlineData("not json", "")]

@@ -206,6 +206,23 @@ public class ConfigUpdateRoutineTests : ConfigTestBase
     }
 
     [Fact]
+    public void A_writable_copy_too_long_to_be_a_configuration_is_set_aside_unread()
+    {
+        Given("1.0", "1.0.3", "1.0.3");
+        // Sparse: past the cap on paper, nothing on the disk.
+        using (var huge = File.Create(LocalPath))
+            huge.SetLength(2L * CompressTextUtility.MaxInflatedBytes + 1);
+
+        using var log = Log.Capture();
+        ConfigManager.LoadDefault();
+        RunToEnd(ConfigManager.LoadConfig());
+
+        Assert.Equal("packaged", AppliedMarker);
+        Assert.True(log.Contains("too large: the file is longer than"), string.Join("\n", log.Messages));
+        Assert.Single(Directory.GetFiles(Platform.Files.DataPath, "Config.txt.unreadable-*"));
+    }
+
+    [Fact]
     public void No_address_counts_as_a_failed_download()
     {
         Given("1.0", "1.0.3", "1.0.2");

@@ -67,6 +67,27 @@ public sealed class AtomicFileTests : FreshGameState
     }
 
     [Fact]
+    public void A_file_past_the_cap_is_unreadable_without_being_read_into_memory()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Target)!);
+        // A sparse file: three gigabytes on paper, nothing on the disk.
+        using (var huge = File.Create(Target))
+            huge.SetLength(3L * 1024 * 1024 * 1024);
+        File.WriteAllText(AtomicFile.BackupPath(Target), "old.");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var read = AtomicFile.Read(Target, Parse);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((AtomicReadSource.Backup, "old."), (read.Source, read.Value));
+        Assert.True(allocated < 1024 * 1024, $"{allocated} bytes allocated");
+        File.Delete(AtomicFile.BackupPath(Target));
+        var alone = AtomicFile.Read(Target, Parse);
+        Assert.Equal(AtomicReadSource.Unreadable, alone.Source);
+        Assert.Contains("past the 16 MB", alone.Error);
+    }
+
+    [Fact]
     public void Unreadable_files_are_set_aside_under_their_utc_time_without_clobbering()
     {
         var at = new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc);

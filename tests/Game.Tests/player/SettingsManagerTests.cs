@@ -71,6 +71,22 @@ public sealed class SettingsManagerTests : IDisposable
         Assert.Single(Directory.GetFiles(Path.GetDirectoryName(SavePath)!, "SettingsManager.json.unreadable-*"));
     }
 
+    // stored sound and music volumes → the volumes read (an edited file keeps them in 0 … 1)
+    [Theory]
+    [InlineData("1", "3", 1f, 1f)]
+    [InlineData("-1e30", "1e30", 0f, 1f)]
+    [InlineData("0.5", "-0.25", 0.5f, 0f)]
+    public void Volumes_out_of_range_are_brought_into_it_on_load(string sfx, string music, float sfxRead, float musicRead)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SavePath)!);
+        File.WriteAllText(SavePath, AES.Encrypt($"{{\"_sfxVolume\":{sfx},\"_musicVolume\":{music}}}"));
+
+        var settings = SettingsManager.Instance;
+
+        Assert.Equal((sfxRead, musicRead), (settings.SFXVolume, settings.MusicVolume));
+        Assert.Equal(sfxRead, _context.Audio.MasterVolume);
+    }
+
     [Fact]
     public void Absent_keys_read_as_defaults()
     {

@@ -42,6 +42,26 @@ public class QueryResponseTests
         Assert.Equal("{\"a\":\"(x)\"}", QueryResponse.Unwrap("f({\"a\":\"(x)\"});\nother(1)"));
     }
 
+    [Theory]
+    [InlineData("f({\"table\":{\"rows\":[{\"c\":[{\"v\":\"\\ud800\"}]}]}});")]
+    [InlineData("f({\"table\":{\"\\udc00\":[]}});")]
+    public void Text_that_is_not_unicode_makes_no_cells(string response)
+    {
+        Assert.False(QueryResponse.TryParse(response, out var cells));
+        Assert.Empty(cells);
+        Assert.Null(QueryResponse.ErrorOf(response.Replace("table", "status")));
+    }
+
+    [Fact]
+    public void Parentheses_that_never_close_are_read_in_one_pass()
+    {
+        // A pattern match took time in the square of the length: a minute for these 64 K.
+        string response = new('(', 64 * 1024);
+        Assert.Equal("", QueryResponse.Unwrap(response));
+        Assert.Equal("x", QueryResponse.Unwrap("((\n(x)"));
+        Assert.Equal("", QueryResponse.Unwrap("()\n)("));
+    }
+
     [Fact]
     public void An_error_answer_is_recognised_as_a_failure()
     {
