@@ -1,4 +1,5 @@
 using Lantern.Game.Analytics;
+using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.TestKit;
 
@@ -22,7 +23,7 @@ public sealed class AnalyticsEventsTarget : FuzzTarget
         using var folder = new GameFolder();
         string events = folder.DataFile(LocalAnalytics.FolderName, LocalAnalytics.BuiltInService + ".jsonl");
         File.WriteAllBytes(events, input);
-        File.WriteAllBytes(JsonLinesFile.RotatedPath(events, 1), input);
+        File.WriteAllBytes(RotatingLineFile.RotatedPath(events, 1), input);
         File.WriteAllBytes(LocalAnalytics.EventFilePath(Path.GetDirectoryName(events)!, LocalAnalytics.AppEventsService), input);
         var summary = AnalyticsSummary.Read(folder.DataPath, _config!);
         summary.WriteTo(TextWriter.Null);

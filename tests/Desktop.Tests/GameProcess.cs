@@ -31,9 +31,10 @@ public static class GameProcess
     }
 
     /// <param name="discardSound">Give ALSA a device that discards sound (see <see cref="NullAlsaConfig"/>); false runs with the machine's own.</param>
-    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, bool discardSound = true)
+    /// <param name="environment">Variables set for the game (a remote settings address, say).</param>
+    public static Result Run(IEnumerable<string> args, TimeSpan? timeout = null, bool discardSound = true, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var p = Start(args, discardSound);
+        using var p = Start(args, discardSound, environment);
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout ?? TimeSpan.FromMinutes(2)))
@@ -45,8 +46,11 @@ public static class GameProcess
         return new Result(p.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Starts the game with its output redirected; the caller reads, waits for or kills it.</summary>
-    public static Process Start(IEnumerable<string> args, bool discardSound = true)
+    /// <summary>
+    /// Starts the game with its output redirected; the caller reads, waits for or kills it. The environment's
+    /// variables are set for the game (a remote settings address, say).
+    /// </summary>
+    public static Process Start(IEnumerable<string> args, bool discardSound = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameDll);
@@ -57,6 +61,8 @@ public static class GameProcess
         else
             info.Environment.Remove("ALSA_CONFIG_PATH");
         info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
         return Process.Start(info)!;
     }
 

@@ -54,15 +54,34 @@ public static class AtomicFile
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
         string temp = TempPath(full);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.None))
+        try
         {
+            using var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1, FileOptions.None);
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // A full disk leaves an empty or half temporary file: it goes, the file and its backup stay as they were.
+            TryDelete(temp);
+            throw;
         }
 
         if (File.Exists(full))
             File.Move(full, BackupPath(full), overwrite: true);
         File.Move(temp, full, overwrite: false);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // It is written over by the next try.
+        }
     }
 
     /// <summary>

@@ -10,6 +10,9 @@ public sealed class RotatingLineFile
     private readonly long _sizeCap;
     private readonly int _rotated;
 
+    // Whether this process has looked at how the file it found ends.
+    private bool _checkedEnd;
+
     public RotatingLineFile(string path, long sizeCap, int rotatedFiles)
     {
         Path = path;
@@ -19,16 +22,51 @@ public sealed class RotatingLineFile
 
     public string Path { get; }
 
-    /// <summary>Appends one line (UTF-8, ending in a line feed), rotating first when it would pass the cap.</summary>
+    /// <summary>
+    /// Appends one line (UTF-8, ending in a line feed), rotating first when it would pass the cap. A line that cannot
+    /// be written whole (a full disk takes part of it) is cut off again, so the file never holds half a line.
+    /// </summary>
     public void Append(ReadOnlySpan<byte> line)
     {
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         var info = new FileInfo(Path);
         if (info.Exists && info.Length > 0 && info.Length + line.Length > _sizeCap)
             Rotate();
-        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-        stream.Write(line);
-        stream.Flush(flushToDisk: false);
+        // Unbuffered, so what a failed write leaves is on the disk to be cut, not in a buffer to be flushed later.
+        using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+        long start = stream.Position;
+        try
+        {
+            // A process killed in the middle of a line left it without its end: this line starts on a line of its own.
+            if (!_checkedEnd && start > 0 && !EndsWithLineFeed(start))
+                stream.Write("\n"u8);
+            _checkedEnd = true;
+            stream.Write(line);
+        }
+        catch (IOException)
+        {
+            TryCut(stream, start);
+            throw;
+        }
+    }
+
+    private bool EndsWithLineFeed(long length)
+    {
+        using var read = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        read.Seek(length - 1, SeekOrigin.Begin);
+        return read.ReadByte() == '\n';
+    }
+
+    private static void TryCut(FileStream stream, long length)
+    {
+        try
+        {
+            stream.SetLength(length);
+        }
+        catch (IOException)
+        {
+            // The line stays torn; the next process to append starts on a line of its own.
+        }
     }
 
     /// <summary>The file of rotation number <paramref name="n"/> (0 is the current file).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
+using Lantern.Engine.Logging;
 using Lantern.Engine.Text;
 using Lantern.Engine.UI;
 using Lantern.Game.Player;
@@ -73,10 +74,18 @@ public sealed class UISaveWarning : Component
         _shownVersion = SaveStatus.Version;
         _shownLanguage = Localization.CurrentLanguage;
         var failure = SaveStatus.Failure;
-        _banner.Visible = failure is not null;
         if (failure is null)
+        {
+            _banner.Visible = false;
             return;
-        _text.Text = TextFor(failure);
+        }
+
+        string text = TextFor(failure);
+        // The log says it once each time the strip appears or its reason changes, so a run without a window says it too.
+        if (!_banner.Visible || text != _text.Text)
+            Log.Warning("[SaveWarning] " + text.ReplaceLineEndings(" "));
+        _text.Text = text;
+        _banner.Visible = true;
         // As tall as its lines need: the system's own words for a failure may take several.
         _banner.Size = new Vector2(Width, Math.Max(MinHeight, _text.TextSize.Y + 2 * PaddingY));
     }

@@ -49,4 +49,22 @@ public sealed class AnalyticsFileTests : FreshGameState
         Assert.Equal(["builtin.2.jsonl", "builtin.1.jsonl", "builtin.jsonl"], series.Select(Path.GetFileName));
         Assert.Equal(["line 2 .........", "line 3 .........", "line 4 ........."], series.SelectMany(File.ReadAllLines));
     }
+
+    // what the file held when the game started → the file after two lines are appended
+    [Theory]
+    [InlineData("", "a\nb\n")]
+    [InlineData("old\n", "old\na\nb\n")]
+    [InlineData("{\"time\":\"cut by a kil", "{\"time\":\"cut by a kil\na\nb\n")]
+    public void A_line_cut_short_by_a_crash_stays_on_its_own_line(string found, string after)
+    {
+        string path = Path.Combine(_dir, "Analytics", "builtin.jsonl");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, found);
+        var file = new RotatingLineFile(path, sizeCap: 1 << 20, rotatedFiles: 2);
+
+        file.Append("a\n"u8);
+        file.Append("b\n"u8);
+
+        Assert.Equal(after, File.ReadAllText(path));
+    }
 }
