@@ -50,7 +50,7 @@ check_release() {
   local leaked
   leaked=$(cd "$dir/content" && find . \( -name sheets -o -name '*.csv' -o -name '*.asset' -o -name documents.json \
     -o -iname '*secret*' -o -iname '*credential*' -o -iname 'sheets-client*' -o -name '*.pem' -o -name '*.key' \
-    -o -name '*.pdb' -o -iname '*lantern-tools*' \) -printf '%P\n')
+    -o -name '*.pdb' -o -iname '*lantern-tools*' -o -name '*.bak' -o -name '*.tmp' -o -name '*.unreadable-*' \) -printf '%P\n')
   [ -z "$leaked" ] || fail "$dir/content holds files a release never ships: $(echo "$leaked" | tr '\n' ' ')"
   # A collector key in the packaged analytics settings would ship to every player: it belongs in the
   # LANTERN_ANALYTICS_HEADERS variable of the machine that runs the game.
@@ -84,7 +84,7 @@ if [ "$smoke" = 1 ]; then
   log="$data/smoke.log"
   frames=600
   set +e
-  timeout 120 "$exe" --headless --data-dir "$data/player" --seed 1 --autoplay 1000 --frames "$frames" >"$log" 2>&1
+  timeout 120 "$exe" --headless --verbose --data-dir "$data/player" --seed 1 --autoplay 1000 --frames "$frames" >"$log" 2>&1
   rc=$?
   set -e
   last=$(tail -n 1 "$log")
