@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lantern.TestKit;
 
 namespace Lantern.Desktop.Tests.Hosting;
@@ -90,20 +89,6 @@ public sealed class ReleaseFolderTests : IDisposable
         return release;
     }
 
-    private static (int Exit, string Error) Check(string release)
-    {
-        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in new[] { Path.Combine(RepositoryPaths.Root, "scripts", "publish.sh"), "--check", release, "linux-x64" })
-            start.ArgumentList.Add(arg);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(30_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException("publish.sh --check did not end");
-        }
-
-        return (p.ExitCode, error.Result + output.Result);
-    }
+    private static (int Exit, string Error) Check(string release) =>
+        Command.Run("bash", Path.Combine(RepositoryPaths.Root, "scripts", "publish.sh"), "--check", release, "linux-x64");
 }

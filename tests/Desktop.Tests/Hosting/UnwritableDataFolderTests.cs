@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Security.Cryptography;
 using Xunit.Abstractions;
 
@@ -162,20 +161,5 @@ public sealed class UnwritableDataFolderTests : IDisposable
 
     private static string LastLine(string output) => output.TrimEnd().Split('\n')[^1].TrimEnd('\r');
 
-    private static (int Exit, string Output) Run(string command, params string[] args)
-    {
-        var start = new ProcessStartInfo(command) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        var error = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(30_000))
-        {
-            p.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-
-        return (p.ExitCode, output.Result + error.Result);
-    }
+    private static (int Exit, string Output) Run(string command, params string[] args) => Command.Run(command, args);
 }
