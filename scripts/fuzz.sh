@@ -81,16 +81,17 @@ fuzz_one() {
   [ "$crashes" -eq 0 ] && [ "$hangs" -eq 0 ]
 }
 
-status=0
-pids=()
+# Each target's verdict goes to a file: the jobs run side by side, and bash forgets the ones that ended early.
 for target in "${targets[@]}"; do
   while [ "$(jobs -rp | wc -l)" -ge "$jobs" ]; do
     sleep 1
   done
-  fuzz_one "$target" &
-  pids+=($!)
+  rm -f "$out/$target.failed"
+  (fuzz_one "$target" || touch "$out/$target.failed") &
 done
-for pid in "${pids[@]}"; do
-  wait "$pid" || status=1
-done
-exit "$status"
+wait
+failed=$(find "$out" -maxdepth 1 -name '*.failed' -printf '%f\n' | sed 's/\.failed$//' | tr '\n' ' ')
+if [ -n "$failed" ]; then
+  echo "fuzz.sh: faults or failures in: $failed" >&2
+  exit 1
+fi
