@@ -25,6 +25,7 @@ public static class FuzzTargets
         new CsvTarget(),
         new SheetBuildTarget(),
         new DocumentCacheTarget(),
+        new ShellFilesTarget(),
         new GameCommandLineTarget(),
         new ToolCommandLineTarget(),
     ];

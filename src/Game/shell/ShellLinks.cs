@@ -49,7 +49,9 @@ public sealed record ShellLinks
         try
         {
             path = Path.Combine(GamePlatform.Files.PackagedPath, FileName);
-            return JsonSerializer.Deserialize(File.ReadAllText(path), ShellJsonContext.Default.ShellLinks) ?? new ShellLinks();
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), ShellJsonContext.Default.ShellLinks) ?? new ShellLinks();
+            // A key left out or set to null reads as null whatever the record says: it is a blank address, a hidden button.
+            return read with { PrivacyPolicy = read.PrivacyPolicy ?? "", TermsOfUse = read.TermsOfUse ?? "", SupportEmail = read.SupportEmail ?? "" };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

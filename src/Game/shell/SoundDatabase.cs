@@ -48,7 +48,8 @@ public sealed class SoundDatabase
     public static SoundDatabase Parse(string json)
     {
         var map = JsonSerializer.Deserialize(json, ShellJsonContext.Default.DictionaryStringListString) ?? [];
-        return new SoundDatabase(map.Select(p => new Sound(p.Key, p.Value.Select(Path.GetFileNameWithoutExtension).OfType<string>().ToList())));
+        // A name whose clips are null has none: it stays silent instead of silencing the whole database.
+        return new SoundDatabase(map.Select(p => new Sound(p.Key, (p.Value ?? []).Select(Path.GetFileNameWithoutExtension).OfType<string>().ToList())));
     }
 
     private static SoundDatabase Load()
