@@ -50,7 +50,11 @@ public static class GameProcess
     /// Starts the game with its output redirected; the caller reads, waits for or kills it. The environment's
     /// variables are set for the game (a remote settings address, say).
     /// </summary>
-    public static Process Start(IEnumerable<string> args, bool discardSound = true, IReadOnlyDictionary<string, string>? environment = null)
+    public static Process Start(IEnumerable<string> args, bool discardSound = true, IReadOnlyDictionary<string, string>? environment = null) =>
+        Process.Start(StartInfo(args, discardSound, environment))!;
+
+    /// <summary>How <see cref="Start"/> starts the game, for a caller that starts it itself.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args, bool discardSound = true, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameDll);
@@ -63,7 +67,7 @@ public static class GameProcess
         info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             info.Environment[name] = value;
-        return Process.Start(info)!;
+        return info;
     }
 
     /// <summary>An ALSA configuration whose default device discards sound, so audio opens on a machine without a card.</summary>

@@ -6,6 +6,8 @@ using Lantern.Engine.Logging;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Economy;
+using Lantern.Game.Inventory;
+using Lantern.Game.Minigames.Inspect;
 using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
@@ -39,6 +41,9 @@ public sealed class AutoPlayer : Component
 
     private readonly MiniGameAutoPlayer _miniGames = new();
 
+    // The minigames decided (a puzzle or a fight won or lost) and the searches left, in order.
+    private readonly List<MiniGamePlay> _played = [];
+
     public required int Target { get; init; }
 
     public required VirtualClock Clock { get; init; }
@@ -53,9 +58,49 @@ public sealed class AutoPlayer : Component
 
     public int Deaths { get; private set; }
 
-    public bool Stuck { get; private set; }
+    /// <summary>How the run ended (meaningful once <see cref="Done"/>).</summary>
+    public PlayThroughEnd End { get; private set; }
+
+    /// <summary>Whether nothing more could be done, at an ending of the story or short of one.</summary>
+    public bool Stuck => Done && End != PlayThroughEnd.ActionLimit;
+
+    /// <summary>The quests entered, in the order they were first entered.</summary>
+    public List<string> QuestsReached { get; } = [];
+
+    /// <summary>Where the error lines of the run are counted; none when the host does not count them.</summary>
+    public ErrorLineCounter? Errors { get; init; }
 
     public bool Done { get; private set; }
+
+    /// <summary>What the run came to, for the balance report.</summary>
+    public PlayThroughReport Report()
+    {
+        var report = new PlayThroughReport
+        {
+            Seed = CosmeticSeed,
+            End = End,
+            Actions = Taken,
+            Deaths = Deaths,
+            QuestsReached = [.. QuestsReached],
+            MiniGames = [.. _played],
+            Hours = (Clock.UtcNow - VirtualClock.Epoch).TotalHours,
+            Errors = Errors is { } errors ? [.. errors.First] : [],
+            ErrorCount = Errors?.Count ?? 0,
+        };
+        if (!PlayerManager.HasInstance)
+            return report;
+        var p = PlayerManager.Instance.Player;
+        var items = InventoryManager.Instance;
+        return report with
+        {
+            Quest = p.CurrentQuest,
+            SubQuest = p.CurrentSubQuest,
+            Soft = p.Purchaser.Soft,
+            Energy = p.Energy,
+            Health = p.Health,
+            Items = p.Purchaser.Container.Purchases.Where(kv => items?.Items.ContainsKey(kv.Key) == true).Sum(kv => kv.Value),
+        };
+    }
 
     /// <summary>The last line of the run.</summary>
     public string Summary()
@@ -79,14 +124,14 @@ public sealed class AutoPlayer : Component
         ConfirmPress();
         if (Taken >= Target)
         {
-            Finish(stuck: false);
+            Finish(PlayThroughEnd.ActionLimit);
             return;
         }
 
         if (++_idle > IdleLimit)
         {
             Log.Warning("[AutoPlayer] nothing has moved for a long while");
-            Finish(stuck: true);
+            Finish(PlayThroughEnd.Stuck);
             return;
         }
 
@@ -101,6 +146,8 @@ public sealed class AutoPlayer : Component
 
         var player = PlayerManager.Instance.Player;
         var quest = parts.Quest;
+        if (!QuestsReached.Contains(player.CurrentQuest, StringComparer.Ordinal))
+            QuestsReached.Add(player.CurrentQuest);
 
         if (parts.Video.IsOpen)
         {
@@ -197,7 +244,7 @@ public sealed class AutoPlayer : Component
         if (waits.Count == 0)
         {
             Log.Info($"[AutoPlayer] no action of {quest.Quest.Id} can be taken");
-            Finish(stuck: true);
+            Finish(quest.Quest.IsEnding ? PlayThroughEnd.Ending : PlayThroughEnd.Stuck);
             return;
         }
 
@@ -259,13 +306,17 @@ public sealed class AutoPlayer : Component
     // a second chance it can pay for and takes the result; the result counts as the action the sub-quest took.
     private void PlayMiniGame(MainScene.Parts parts)
     {
+        bool searching = parts.MiniGames.Screens.Active is InspectBoxController;
         var step = _miniGames.Play(parts.MiniGames, World.Canvas.Input, PlayerManager.Instance.Player);
         if (step == MiniGameAutoPlayer.Step.Waiting)
             return;
         _idle = 0;
         _settle = SettleFrames;
-        if (step == MiniGameAutoPlayer.Step.Finished)
-            Progress(counted: true);
+        if (step != MiniGameAutoPlayer.Step.Finished)
+            return;
+        Progress(counted: true);
+        if (searching)
+            _played.Add(new MiniGamePlay("search", Won: true));
     }
 
     private void WaitForHealth(PlayerSpec player)
@@ -274,7 +325,7 @@ public sealed class AutoPlayer : Component
         if (rate <= 0)
         {
             Log.Info("[AutoPlayer] dead, and health does not come back");
-            Finish(stuck: true);
+            Finish(PlayThroughEnd.Stuck);
             return;
         }
 
@@ -312,6 +363,8 @@ public sealed class AutoPlayer : Component
             return;
         _hooked = true;
         parts.Quest._description.Random = new GameRandom(CosmeticSeed);
+        parts.MiniGames.Puzzle.onDecided.AddListener(won => _played.Add(new MiniGamePlay("puzzle", won)));
+        parts.MiniGames.Fight.onDecided.AddListener(won => _played.Add(new MiniGamePlay("fight", won)));
         var player = PlayerManager.Instance.Player;
         _wasDead = player.Death;
         player.onChange.AddListener(() =>
@@ -322,12 +375,12 @@ public sealed class AutoPlayer : Component
         });
     }
 
-    private void Finish(bool stuck)
+    private void Finish(PlayThroughEnd end)
     {
         if (Done)
             return;
         Done = true;
-        Stuck = stuck;
+        End = end;
         if (PlayerManager.HasInstance)
             PlayerManager.Instance.SaveData();
         Finished?.Invoke();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Lantern.Desktop.Platform;
 using Lantern.Desktop.Raylib;
 using Lantern.Engine.Audio;
@@ -29,6 +30,12 @@ public static class DesktopGame
     /// <param name="log">The log, given its file once the data folder is the game's own.</param>
     public static int Run(DesktopOptions options, Stopwatch sinceStart, DesktopLogSink? log = null)
     {
+        if (options.Balance is { } playThroughs)
+            return PlayThroughs.PrintBalance(playThroughs, options.Seed ?? 1, options.DataDir);
+        // An autoplay run counts its error lines for its report.
+        ErrorLineCounter? errors = options.Autoplay is not null ? new ErrorLineCounter(Log.Sink) : null;
+        if (errors is not null)
+            Log.Sink = errors;
         if ((options.Seed ?? (options.Scene is null ? null : DevelopmentSceneSeed)) is { } seed)
             GameRandom.Seed(seed);
         // One spelling of the folder, whatever the command line said ("/x/s/", a link): the saves' key is made from it.
@@ -131,6 +138,7 @@ public static class DesktopGame
                 Clock = virtualClock!,
                 CosmeticSeed = options.Seed ?? 0,
                 Finished = backend.Stop,
+                Errors = errors,
             });
         }
 
@@ -158,6 +166,8 @@ public static class DesktopGame
             backend.Dispose();
         }
 
+        if (autoplay is not null && options.Report is { } report)
+            AtomicFile.WriteAllText(report, JsonSerializer.Serialize(autoplay.Report(), PlayThroughJsonContext.Default.PlayThroughReport));
         // The run's summary is the very last line, after everything the host and the window had to say.
         if (autoplay is not null)
             Console.WriteLine(autoplay.Summary());

@@ -33,6 +33,12 @@ public sealed record DesktopOptions
     /// <summary>The language to play in, stored as the player's choice.</summary>
     public LangCode? Language { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: write what the run came to here, as JSON.</summary>
+    public string? Report { get; init; }
+
+    /// <summary>Play this many whole stories from a new game side by side and print the balance report.</summary>
+    public int? Balance { get; init; }
+
     /// <summary>Show every log line on the terminal, not only the warnings and errors.</summary>
     public bool Verbose { get; init; }
 

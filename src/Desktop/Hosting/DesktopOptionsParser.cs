@@ -33,6 +33,8 @@ public static class DesktopOptionsParser
             Scene = result.GetValue(cli.Scene),
             Autoplay = result.GetValue(cli.Autoplay),
             Language = result.GetValue(cli.Language),
+            Report = result.GetValue(cli.Report),
+            Balance = result.GetValue(cli.Balance),
             Verbose = result.GetValue(cli.Verbose),
             Dev = result.GetValue(cli.Dev),
             Sheets = result.GetValue(cli.Sheets),
@@ -41,6 +43,10 @@ public static class DesktopOptionsParser
             return Fail("--screenshot needs --frames <N>");
         if (o.Screenshot is not null && o.Headless)
             return Fail("--screenshot needs a window; leave out --headless");
+        if (o.Report is not null && o.Autoplay is null)
+            return Fail("--report needs --autoplay <N>");
+        if (o.Balance is not null && (o.Autoplay is not null || o.Scene is not null || o.Screenshot is not null || o.Frames is not null))
+            return Fail("--balance plays whole stories by itself; leave out --autoplay, --scene, --frames and --screenshot");
         return new OptionsParseResult(o, null);
     }
 

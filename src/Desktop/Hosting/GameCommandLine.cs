@@ -20,7 +20,8 @@ internal sealed class GameCommandLine
         Root = new Command(Name, "A narrative game of lamplight and storms: quests told in typed text, actions that cost "
             + "energy, health and coins, and orb-board puzzles. Without options it opens its window and plays.")
         {
-            DataDir, Headless, Frames, Screenshot, Seed, PackagedConfig, Profile, Scene, Autoplay, Language, Verbose, Dev, Sheets,
+            DataDir, Headless, Frames, Screenshot, Seed, PackagedConfig, Profile, Scene, Autoplay, Report, Balance, Language, Verbose, Dev,
+            Sheets,
             new HelpOption(),
         };
     }
@@ -66,6 +67,18 @@ internal sealed class GameCommandLine
         v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n)
             ? (n, null)
             : (null, $"--autoplay needs a whole number of actions, not '{v}'"));
+
+    public Option<string?> Report { get; } = Value("--report", "file.json",
+        "with --autoplay: write what the run came to (how it ended, quests reached, deaths, minigames, resources at the "
+        + "end, error lines) as JSON", "--report needs a file name", v => (v, null));
+
+    public Option<int?> Balance { get; } = Value<int?>("--balance", "N",
+        "play N whole stories from a new game side by side (headless autoplay, seeds from --seed or 1 on, data "
+        + "folders under --data-dir or a temporary one) and print the balance report",
+        "--balance needs a number of play-throughs",
+        v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
+            ? (n, null)
+            : (null, $"--balance needs a whole number of at least 1, not '{v}'"));
 
     public Option<LangCode?> Language { get; } = Value<LangCode?>("--language", "ru|en",
         "play in this language; it becomes the player's choice", "--language needs ru or en",

@@ -37,6 +37,10 @@ public class DesktopOptionsParserTests
         { ["--dev=yes"], "takes no value" },
         { ["--dev", "--sheets", "/nonexistent-sheets"], "documents.json" },
         { ["--dev", "--sheets"], "--sheets needs a folder" },
+        { ["--report", "run.json"], "--report needs --autoplay" },
+        { ["--balance", "0"], "at least 1" },
+        { ["--balance", "5", "--autoplay", "9"], "leave out --autoplay" },
+        { ["--data-dir", "a\nb", "--frame", "1"], "unknown option '--frame'" },
     };
 
     [Fact]
