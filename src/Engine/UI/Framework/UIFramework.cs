@@ -171,6 +171,8 @@ public sealed class UIFramework
     private void Finish(UIView view, bool shown, Action? done)
     {
         view.IsAnimating = false;
+        // A view is there to be used once its animation is over: the log says so, for a look back or a test to wait on.
+        Log.Debug($"[UI] {(shown ? "shown" : "hidden")} {view.Category}/{view.Name}");
         try
         {
             done?.Invoke();
