@@ -15,7 +15,7 @@ public static class DesktopOptionsParser
     public static OptionsParseResult Parse(IReadOnlyList<string> args)
     {
         var cli = new GameCommandLine();
-        var result = cli.Root.Parse(args);
+        var result = cli.Root.Parse(args, GameCommandLine.Reading);
         if (result.Action is HelpAction)
             return new OptionsParseResult(new DesktopOptions { Help = true }, null);
         if (FirstError(cli, result, args) is { } error)

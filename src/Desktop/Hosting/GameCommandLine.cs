@@ -28,6 +28,12 @@ internal sealed class GameCommandLine
 
     public Command Root { get; }
 
+    /// <summary>
+    /// How the words are read: a word starting with "@" is a word like any other, never the name of a file whose lines
+    /// become arguments ("@/" made the parser read a folder and fail, and no player means a file by it).
+    /// </summary>
+    public static ParserConfiguration Reading => new() { ResponseFileTokenReplacer = null };
+
     public Option<string?> DataDir { get; } = Value("--data-dir", "dir",
         "the writable data folder of saves, preferences and a downloaded configuration (default: $LANTERN_DATA_DIR, "
         + "else $XDG_DATA_HOME/lantern)", "--data-dir needs a folder", v => (v, null));

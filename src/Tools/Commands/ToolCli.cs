@@ -60,7 +60,8 @@ public static class ToolCli
         // "help" alone, or nothing at all, is a request for the help.
         if (args is [] or ["help"])
             args = ["--help"];
-        var result = root.Parse(args);
+        // A word starting with "@" is a word, never a file of arguments to read ("@/" made the parser fail on a folder).
+        var result = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         var invocation = new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false };
         if (result.Action is HelpAction)
             return (result.Invoke(invocation), null, invocation);

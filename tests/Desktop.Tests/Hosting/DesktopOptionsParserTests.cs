@@ -38,6 +38,7 @@ public class DesktopOptionsParserTests
         { ["--dev", "--sheets", "/nonexistent-sheets"], "documents.json" },
         { ["--dev", "--sheets"], "--sheets needs a folder" },
         { ["--report", "run.json"], "--report needs --autoplay" },
+        { ["@/"], "unknown option '@/'" },
         { ["--balance", "0"], "at least 1" },
         { ["--balance", "5", "--autoplay", "9"], "leave out --autoplay" },
         { ["--data-dir", "a\nb", "--frame", "1"], "unknown option '--frame'" },

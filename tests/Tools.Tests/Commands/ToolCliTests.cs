@@ -29,6 +29,9 @@ public sealed class ToolCliTests : FreshGameState
         { ["content", "puzzles", "--games", "0"], "option '--games' needs at least 1 game" },
         { ["config", "encode", "a.json", "-o"], "option '-o' needs a value" },
         { ["sheets", "serve", "f", "--port", "1", "--port", "2"], "option '--port' is given more than once" },
+        // A word starting with "@" is no file of arguments to read: here, a folder the parser failed on.
+        { ["@."], "unknown command '@.' (see --help)" },
+        { ["config", "@/"], "unknown verb 'config @/' (decode, encode)" },
     };
 
     [Theory]
