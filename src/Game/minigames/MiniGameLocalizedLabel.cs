@@ -9,7 +9,8 @@ public sealed class MiniGameLocalizedLabel : Component
 {
     public required Label Label { get; init; }
 
-    public required string Token { get; init; }
+    /// <summary>The token shown; a label that tells one of several things takes another and calls <see cref="Refresh"/>.</summary>
+    public required string Token { get; set; }
 
     /// <summary>Turns the looked-up text into what is shown (upper case, say).</summary>
     public Func<string, string>? Format { get; init; }
@@ -17,9 +18,13 @@ public sealed class MiniGameLocalizedLabel : Component
     /// <summary>Binds the label to the token and returns it.</summary>
     public static T Bind<T>(Scene scene, T label, string token, Func<string, string>? format = null) where T : Label
     {
-        scene.CreateObject("Text." + token).AddComponent(new MiniGameLocalizedLabel { Label = label, Token = token, Format = format });
+        Binding(scene, label, token, format);
         return label;
     }
+
+    /// <summary>Binds the label to the token and returns the binding, whose token can change later.</summary>
+    public static MiniGameLocalizedLabel Binding(Scene scene, Label label, string token, Func<string, string>? format = null) =>
+        scene.CreateObject("Text." + token).AddComponent(new MiniGameLocalizedLabel { Label = label, Token = token, Format = format });
 
     /// <summary>Binds a button's caption to the token and returns the button.</summary>
     public static Button Bind(Scene scene, Button button, string token)

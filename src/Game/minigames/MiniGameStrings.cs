@@ -45,6 +45,8 @@ public static class MiniGameStrings
         ["MiniGame.TimeUp"] = ("Время вышло", "Time's up"),
         ["Fight.You"] = ("Ты", "You"),
         ["PopUp.SkipMiniGameFight.Value"] = ("+{0} здоровья", "+{0} health"),
+        ["Fight.Leave"] = ("Уйти — значит проиграть бой и погибнуть: здоровье упадёт до нуля, а собранное пропадёт.",
+            "Leaving loses the fight and your life: your health drops to zero, and what the fight has collected is lost."),
         ["Fight.YourMove"] = ("Твой ход", "Your move"),
         ["Fight.EnemyMove"] = ("Ход врага", "Enemy's move"),
         ["Fight.Win"] = ("Победа!", "Victory!"),

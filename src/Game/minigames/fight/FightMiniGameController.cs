@@ -25,6 +25,9 @@ public abstract partial class FightMiniGameController : MiniGameController
     /// <summary>The text token of the player's name.</summary>
     public const string PlayerNameToken = "Fight.You";
 
+    /// <summary>What the leave question warns of: leaving is a final loss, and a lost fight takes the player's life.</summary>
+    public const string LeaveWarningToken = "Fight.Leave";
+
     /// <summary>Seconds from a hit to the moment it is seen to land (the board's pieces have fallen by then).</summary>
     public const float HitAnimationDelay = 1.4f;
 

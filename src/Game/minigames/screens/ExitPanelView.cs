@@ -22,9 +22,19 @@ public sealed class ExitPanelView : Component
     public const float CostWidth = 158;
     public const float CostGap = 12;
 
+    /// <summary>What the question says leaving costs when only what the game collected is lost.</summary>
+    public const string LossWarning = "MiniGame.Leave.Free";
+
     private DialogCard? _question;
+    private MiniGameLocalizedLabel? _warning;
     private GridLayout? _costs;
     private Element[] _costRows = [];
+
+    /// <summary>
+    /// The token of what leaving the minigame on screen costs beyond its loss action (a fight costs the player's life);
+    /// none when it costs only what the game collected. Set by the screens.
+    /// </summary>
+    public Func<string?>? LeaveWarning { get; set; }
 
     /// <summary>Leaves the minigame (the active controller's exit); set by the screens.</summary>
     public Action? OnLeave { get; set; }
@@ -62,8 +72,9 @@ public sealed class ExitPanelView : Component
         question.Title.FontSize = QuestionTitleSize;
         question.Title.Color = UITheme.Parchment;
         MiniGameLocalizedLabel.Bind(scene, question.Title, "MiniGame.LeaveQuestion");
-        // Leaving that costs nothing still loses what the game has collected; that is said instead of the costs.
-        MiniGameLocalizedLabel.Bind(scene, question.Body, "MiniGame.Leave.Free");
+        // Leaving that costs nothing still loses what the game has collected; that is said instead of the costs. What
+        // leaving costs on top of them (a fight's death) is always said.
+        view._warning = MiniGameLocalizedLabel.Binding(scene, question.Body, LossWarning);
         question.Body.Color = UITheme.Muted;
         var costs = question.Content.Add(new GridLayout("LeaveCosts")
         {
@@ -114,9 +125,16 @@ public sealed class ExitPanelView : Component
         if (_question is null || _costs is null)
             return;
         bool costs = _costRows.Any(c => c.Visible);
+        string? warning = LeaveWarning?.Invoke();
         _costs.Visible = costs;
         _question.ContentHeight = costs ? CostHeight : 0;
-        _question.Body.Visible = !costs;
+        if (_warning is not null)
+        {
+            _warning.Token = warning ?? LossWarning;
+            _warning.Refresh();
+        }
+
+        _question.Body.Visible = !costs || warning is not null;
         World.UI.Show(MiniGameViews.MiniGameCategory, MiniGameViews.LeaveQuestion);
     }
 

@@ -64,6 +64,7 @@ public static class MiniGameScreens
         screens.Fight = fight;
         screens.ExitController = exitPanel;
         exit.OnLeave = () => (screens.Active as MiniGameController)?.ExitGame();
+        exit.LeaveWarning = () => screens.Active is FightMiniGameController ? FightMiniGameController.LeaveWarningToken : null;
         return new Set(screens, puzzle, exit, win, lose, secondChance, tutorial, root)
         {
             Inspect = inspect,
