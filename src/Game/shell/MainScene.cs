@@ -80,8 +80,9 @@ public static class MainScene
         var twin = InventoryScreens.BuildRequiredItem(scene, popUps, 2);
         var newItem = InventoryScreens.BuildNewItem(scene, popUps);
         // What a sub-quest brings waits for its text: the found item and, after a death, the health pop-up; and a
-        // fight that took the player's last health offers its second chance before any refill.
-        newItem.Held = () => quest.Controller.IsTelling;
+        // fight that took the player's last health offers its second chance before any refill. A minigame's result
+        // has already moved the player on, so an item the next sub-quest gives waits until that result is closed.
+        newItem.Held = () => quest.Controller.IsTelling || games.Screens.Active is { IsDecided: true };
         health.Held = () => quest.Death.IsWaiting || games.Screens.Active is Minigames.Fight.FightMiniGameController { IsDecided: false };
         // The offers stand on the quest screen under its death block; their pop-ups over the item pop-ups.
         var offers = new Element("Offers");

@@ -44,8 +44,14 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         static ActionSpec Go(string id, string to) => new(id, 0, 0, 0, [], [new SubQuestResult(to, 1)]);
         QuestManager.SetFromSerializedConfig([new QuestSpec("Quest_0", ["Quest_0_0"])],
         [
-            new SubQuestSpec { Id = "Quest_0_0", Actions = [Go("Start.Gate", "Gate"), Go("Start.Odd", "Odd"), Go("Start.Arena", MiniGameRig.FightSubQuest)] },
+            new SubQuestSpec
+            {
+                Id = "Quest_0_0",
+                Actions = [Go("Start.Gate", "Gate"), Go("Start.Odd", "Odd"), Go("Start.Arena", MiniGameRig.FightSubQuest), Go("Start.Vault", "Vault")],
+            },
             new SubQuestSpec { Id = "Gate", MiniGameId = MiniGameRig.PuzzleId, Actions = [Go("Gate.Win", "Won"), Go("Gate.Lose", "Lost")] },
+            new SubQuestSpec { Id = "Vault", MiniGameId = MiniGameRig.PuzzleId, Actions = [Go("Vault.Win", "Found"), Go("Vault.Lose", "Found")] },
+            new SubQuestSpec { Id = "Found", AddItems = [new ConfigItem("Key", 1)], Actions = [Go("Found.Go", "Quest_0_0")] },
             new SubQuestSpec { Id = "Odd", MiniGameId = "Nobody", Actions = [Go("Odd.Win", "Won"), Go("Odd.Lose", "Lost")] },
             new SubQuestSpec
             {
@@ -58,6 +64,7 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         ]);
         MiniGamesManager.SetFromConfigHolder([], [MiniGameRig.FightSpec(damage: 12)], [new PAQSpec(MiniGameRig.PuzzleId, "paq_wick", false, 20, 2, new Vector2(6, 5),
             MiniGameRig.Kinds(), 100, 3, 10)], []);
+        InventoryManager.SetFromHolder([new ItemSpec("Key", TypePurchase.Soft, 50)]);
         var player = PlayerManager.Instance.Player;
         player.SetFromConfig(new PlayerConfig.Data { HealthLimit = 10, EnergyLimit = 20 });
         player._health = 10;
@@ -111,6 +118,45 @@ public sealed class QuestScreenHandOverTests : FreshGameState
         Assert.False(Shown(MiniGameViews.PAQ));
         Assert.Equal("Won", Quest.Quest.Id);
         Assert.Equal([0], Quest._actions.Where(a => a.IsActive).Select(a => a.Index));
+    }
+
+    // whether the puzzle is won or lost; either result leads to the sub-quest that gives the item
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_item_the_result_leads_to_is_announced_after_the_result_window_is_closed(bool win)
+    {
+        Settle();
+        _host.Press(InputAction.Choose4);
+        Assert.True(_host.RunUntil(() => Quest.Phase == QuestScreenPhase.MiniGame && Shown(MiniGameViews.PAQ), 120), "the puzzle did not open");
+        _host.Advance(0.5f);
+        var puzzle = _parts.MiniGames.Puzzle;
+        string result = win ? MiniGameViews.Win : MiniGameViews.Lose;
+
+        if (win)
+        {
+            puzzle.Win();
+        }
+        else
+        {
+            // The second chance is offered first; declining it makes the loss final.
+            puzzle.Lose();
+            _host.Advance(0.5f);
+            puzzle.SecondChancePopUp!.Close();
+        }
+
+        // The player reads the result for a while: long enough for the story behind it to have moved on.
+        _host.Advance(10f);
+
+        Assert.Equal("Found", PlayerManager.Instance.Player.CurrentSubQuest);
+        Assert.True(Shown(result, MiniGameViews.MiniGameCategory));
+        Assert.False(_parts.NewItem.IsOpen);
+
+        _host.Press(InputAction.Confirm);
+        Assert.True(_host.RunUntil(() => _parts.NewItem.IsOpen, 600), "the item was never announced");
+        Assert.False(Shown(result, MiniGameViews.MiniGameCategory));
+        Assert.Equal(QuestScreenPhase.Ready, Quest.Phase);
+        Assert.Equal("Key", _parts.NewItem.Current?.IdItem);
     }
 
     [Fact]
