@@ -142,7 +142,8 @@ public sealed class TextTyping : Component
         curIndexLetter = 0;
         countLetters = letters.Count - 1;
         curIndex = -1;
-        speedTyping = DrawSpeed();
+        // A text without letters is never typed: it takes no draw from the shared generator.
+        speedTyping = letters.Count > 0 ? DrawSpeed() : 0;
 
         curCursor?.Destroy();
         curCursor = null;
@@ -264,7 +265,8 @@ public sealed class TextTyping : Component
             return;
         }
 
-        if (label.Text != textLabel)
+        // A label that has never had a text is not a new empty text: there is nothing to start.
+        if (label.Text != (textLabel ?? string.Empty))
             SetText(label.Text);
         if (letters is null || letters.Count == 0)
             return;

@@ -152,6 +152,27 @@ public sealed class TextTypingTests : FreshGameState
             Assert.Empty(rig.Random.IntRequests);
     }
 
+    // whether the empty text is set on purpose (which ends a run at once) or the label never had one
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void An_empty_text_draws_no_speed_and_types_nothing(bool set, int completions)
+    {
+        var type = TypingRig.Type(200, 100);
+        type.cursor = new TextTypingCursor { symbols = "|", isActiveAlways = true };
+        var rig = new TypingRig(type, 50);
+
+        if (set)
+            rig.Typing.SetText("");
+        rig.Frames(30);
+
+        Assert.Empty(rig.Random.IntRequests);
+        Assert.Equal(0, rig.Typing.SpeedTyping);
+        Assert.Empty(rig.Typing.Letters);
+        Assert.Equal(completions, rig.Completions);
+        Assert.Equal("", rig.Label.Text);
+    }
+
     [Fact]
     public void The_slowest_speed_still_moves_on()
     {
