@@ -16,9 +16,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly string _folder;
     private readonly Dictionary<string, Sound?> _sounds = new(StringComparer.Ordinal);
     private readonly List<RaylibMusicPlayer> _players = new();
-    private Music? _music;
     private float _master = 1f;
-    private float _musicVolume = 1f;
 
     public RaylibAudio(string soundsFolder) => _folder = soundsFolder;
 
@@ -65,20 +63,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         set => _master = Math.Clamp(value, 0, 1);
     }
 
-    public float MusicVolume
-    {
-        get => _musicVolume;
-        set
-        {
-            _musicVolume = Math.Clamp(value, 0, 1);
-            if (_music is { } m)
-                Rl.SetMusicVolume(m, _musicVolume);
-        }
-    }
-
     public float EffectsVolume { get; set; } = 1f;
-
-    public string CurrentMusic { get; private set; } = "";
 
     public void PlaySound(string name, float volume = 1f, float pitch = 1f)
     {
@@ -99,33 +84,6 @@ public sealed class RaylibAudio : IAudio, IDisposable
         Rl.PlaySound(s);
     }
 
-    public void PlayMusic(string name, bool loop = true)
-    {
-        if (name == CurrentMusic)
-            return;
-        StopMusic();
-        CurrentMusic = name;
-        if (!IsAvailable || Find(name) is not { } path)
-            return;
-        var music = Rl.LoadMusicStream(path);
-        music.Looping = loop;
-        Rl.SetMusicVolume(music, _musicVolume);
-        Rl.PlayMusicStream(music);
-        _music = music;
-    }
-
-    public void StopMusic()
-    {
-        CurrentMusic = "";
-        if (_music is { } m)
-        {
-            Rl.StopMusicStream(m);
-            Rl.UnloadMusicStream(m);
-        }
-
-        _music = null;
-    }
-
     public IMusicPlayer CreateMusicPlayer(string name)
     {
         var player = new RaylibMusicPlayer(this, name);
@@ -137,15 +95,12 @@ public sealed class RaylibAudio : IAudio, IDisposable
     {
         if (!_opened && ++_updates >= 2)
             Open();
-        if (_music is { } m)
-            Rl.UpdateMusicStream(m);
         foreach (var player in _players)
             player.Update();
     }
 
     public void Dispose()
     {
-        StopMusic();
         foreach (var player in _players.ToList())
             player.Dispose();
         foreach (var s in _sounds.Values)

@@ -9,19 +9,9 @@ public interface IAudio
     /// <summary>0 to 1, the master volume of the sound effects; music players keep their own volume.</summary>
     float MasterVolume { get; set; }
 
-    float MusicVolume { get; set; }
-
     float EffectsVolume { get; set; }
 
     void PlaySound(string name, float volume = 1f, float pitch = 1f);
-
-    /// <summary>Starts the named music, replacing the one playing; the same name again keeps it going.</summary>
-    void PlayMusic(string name, bool loop = true);
-
-    void StopMusic();
-
-    /// <summary>The name of the music playing, or empty.</summary>
-    string CurrentMusic { get; }
 
     /// <summary>A looping music player of its own for the named music, silent and paused until played.</summary>
     IMusicPlayer CreateMusicPlayer(string name);

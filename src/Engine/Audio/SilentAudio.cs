@@ -2,7 +2,7 @@ using Lantern.Engine.Logging;
 
 namespace Lantern.Engine.Audio;
 
-/// <summary>Audio with no device: remembers volumes and the music name and logs what it would play at debug level.</summary>
+/// <summary>Audio with no device: remembers its volumes and music players and logs what it would play at debug level.</summary>
 public sealed class SilentAudio : IAudio
 {
     private float _master = 1f;
@@ -15,11 +15,7 @@ public sealed class SilentAudio : IAudio
         set => _master = Math.Clamp(value, 0, 1);
     }
 
-    public float MusicVolume { get; set; } = 1f;
-
     public float EffectsVolume { get; set; } = 1f;
-
-    public string CurrentMusic { get; private set; } = "";
 
     /// <summary>Names played so far, for tests.</summary>
     public List<string> Played { get; } = new();
@@ -29,14 +25,6 @@ public sealed class SilentAudio : IAudio
         Played.Add(name);
         Log.Debug($"[Audio] sound {name}");
     }
-
-    public void PlayMusic(string name, bool loop = true)
-    {
-        CurrentMusic = name;
-        Log.Debug($"[Audio] music {name}");
-    }
-
-    public void StopMusic() => CurrentMusic = "";
 
     /// <summary>The music players made so far, for tests.</summary>
     public List<SilentMusicPlayer> MusicPlayers { get; } = new();
