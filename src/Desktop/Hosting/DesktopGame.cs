@@ -67,8 +67,11 @@ public static class DesktopGame
         var world = World.Current;
         GamePlatform.Files = new DesktopFileStore(dataDir, content, DataFolder.OtherSpellings(givenDataDir));
         GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
-        // Headless runs and autoplay live on virtual time: frames move it, and waiting for recovery jumps it.
-        VirtualClock? virtualClock = options.Headless || options.Autoplay is not null ? new VirtualClock(() => world.Clock.Time) : null;
+        // Headless runs and autoplay live on virtual time: frames move it, and waiting for recovery jumps it. So does a
+        // development scene run for a count of frames: it is a picture to compare, and its window steps a fixed 1/60 s a
+        // frame, so frame N shows the same moment (a countdown, a move's result) however busy the machine is.
+        bool steppedScene = options.Scene is not null && options.Frames is not null && !options.Headless;
+        VirtualClock? virtualClock = options.Headless || options.Autoplay is not null || steppedScene ? new VirtualClock(() => world.Clock.Time) : null;
         GamePlatform.Clock = virtualClock ?? (ITrustedClock)new SystemClock(sinceStart);
         GamePlatform.Device = device;
         GamePlatform.Web = web;
@@ -119,7 +122,7 @@ public static class DesktopGame
         }
         else
         {
-            var window = new RaylibWindowBackend(content);
+            var window = new RaylibWindowBackend(content, fixedStep: steppedScene ? GameLoop.FrameSeconds : null);
             inner = window;
             GamePlatform.Window = window;
             audio = new RaylibAudio(Path.Combine(content, "sounds"));

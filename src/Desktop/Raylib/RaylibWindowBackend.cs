@@ -52,9 +52,15 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
     private double _framesWaited;
     private bool _repaint;
     private bool _focused;
+    private readonly double? _fixedStep;
 
-    public RaylibWindowBackend(string contentFolder, string title = "Lantern")
+    /// <param name="fixedStep">
+    /// When given, every frame moves the game by exactly this many seconds and the window never waits for input, so a
+    /// counted run shows the same frames whatever the machine's load (a development scene's screenshot).
+    /// </param>
+    public RaylibWindowBackend(string contentFolder, string title = "Lantern", double? fixedStep = null)
     {
+        _fixedStep = fixedStep;
         // The faces are rasterised on worker threads while the window opens.
         _font = new GameFont(Path.Combine(contentFolder, "fonts"));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -105,6 +111,8 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
 
     public FrameTime NextFrameTime()
     {
+        if (_fixedStep is { } step)
+            return new FrameTime((float)step);
         double now = _time.Elapsed.TotalSeconds;
         double elapsed = double.IsNaN(_lastFrameAt) ? GameLoop.FrameSeconds : now - _lastFrameAt;
         _lastFrameAt = now;
@@ -171,6 +179,13 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
 
     public int WaitForEvents(double seconds)
     {
+        if (_fixedStep is not null)
+        {
+            // A stepped run lets no time pass unseen: the next frame comes at once.
+            Rl.PollInputEvents();
+            return 0;
+        }
+
         double start = _time.Elapsed.TotalSeconds, until = start + seconds;
         _waited = true;
         _woken = Wait(until);
