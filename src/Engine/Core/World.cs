@@ -148,7 +148,7 @@ public sealed class World
         foreach (var c in _frameComponents)
         {
             if (!c.IsDestroyed && c.Enabled && c.Started && c.SceneObject.Active)
-                Guard(c, "Update", c.CallUpdate);
+                UpdateGuarded(c);
         }
 
         Scheduler.Update();
@@ -233,6 +233,19 @@ public sealed class World
         foreach (var scene in _scenes)
             scene.Objects.RemoveAll(o => o.IsDestroyed);
         _persistent.Objects.RemoveAll(o => o.IsDestroyed);
+    }
+
+    // The guard of the update, without a delegate: it runs for every component every frame.
+    private static void UpdateGuarded(Component c)
+    {
+        try
+        {
+            c.CallUpdate();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[{c.GetType().Name}] Update failed: {e}");
+        }
     }
 
     private static void Guard(Component c, string what, Action call)

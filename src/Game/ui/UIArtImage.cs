@@ -64,9 +64,10 @@ public class UIArtImage : Element
     public static uint NameHash(string name)
     {
         uint h = 2166136261;
-        foreach (char ch in name.ToLowerInvariant())
+        foreach (char ch in name)
         {
-            h ^= ch;
+            // Letter by letter, so hashing (every frame a stand-in is drawn) makes no string.
+            h ^= char.ToLowerInvariant(ch);
             h *= 16777619;
         }
 
@@ -145,7 +146,14 @@ public class UIArtImage : Element
         r.FillRoundedRect(rect, radius, c.Fade(Hsv(hue, 0.5f, 0.5f) * tint));
         var inner = rect.Inset(rect.Width * 0.08f);
         r.FillRoundedRect(inner with { Height = inner.Height * 0.55f }, radius * 0.8f, c.Fade(new Color(1, 1, 1, 0.12f) * tint));
-        string caption = Caption.Length > 0 ? Caption : name.Length > 0 ? name[..1].ToUpperInvariant() : "";
+        Span<char> initial = stackalloc char[1];
+        scoped ReadOnlySpan<char> caption = Caption;
+        if (caption.Length == 0 && name.Length > 0)
+        {
+            initial[0] = char.ToUpperInvariant(name[0]);
+            caption = initial;
+        }
+
         if (caption.Length == 0)
             return;
         float size = rect.Height * 0.5f;

@@ -103,7 +103,9 @@ public sealed class UIIcon : Element
         var col = Tinted(c, HealthRed);
         c.Renderer.FillCircle(center + new Vector2(-k, -k), a / 2, col);
         c.Renderer.FillCircle(center + new Vector2(k, -k), a / 2, col);
-        Rotated(c, center, 45, () => c.Renderer.FillRect(new Rect(-a / 2, -a / 2, a, a), col));
+        Turn(c, center, 45);
+        c.Renderer.FillRect(new Rect(-a / 2, -a / 2, a, a), col);
+        Upright(c);
         c.Renderer.FillCircle(center + new Vector2(-k * 1.25f, -k * 1.3f), a * 0.13f, Tinted(c, new Color(1, 1, 1, 0.45f)));
     }
 
@@ -112,9 +114,13 @@ public sealed class UIIcon : Element
         var col = Tinted(c, EnergyYellow);
         // Two slanted bars meeting at a step: the upper one leans right, the lower one continues below it.
         float w = s * 0.3f;
-        Skewed(c, o + new Vector2(s * 0.56f, 0), -0.55f, () => c.Renderer.FillRect(new Rect(-w / 2, 0, w, s * 0.56f), col));
+        Slant(c, o + new Vector2(s * 0.56f, 0), -0.55f);
+        c.Renderer.FillRect(new Rect(-w / 2, 0, w, s * 0.56f), col);
+        Upright(c);
         c.Renderer.FillRect(new Rect(o.X + s * 0.2f, o.Y + s * 0.44f, s * 0.5f, s * 0.13f), col);
-        Skewed(c, o + new Vector2(s * 0.6f, s * 0.44f), -0.55f, () => c.Renderer.FillRect(new Rect(-w * 0.55f, 0, w * 0.75f, s * 0.56f), col));
+        Slant(c, o + new Vector2(s * 0.6f, s * 0.44f), -0.55f);
+        c.Renderer.FillRect(new Rect(-w * 0.55f, 0, w * 0.75f, s * 0.56f), col);
+        Upright(c);
     }
 
     private void DrawBag(DrawContext c, Vector2 o, float s)
@@ -148,7 +154,9 @@ public sealed class UIIcon : Element
         var col = Tinted(c, Color.White);
         c.Renderer.FillRoundedRect(new Rect(o.X + s * 0.04f, o.Y + s * 0.22f, s * 0.62f, s * 0.56f), s * 0.1f, col);
         // The lens: a small square turned by 45°, half hidden behind the body.
-        Rotated(c, o + new Vector2(s * 0.74f, s * 0.5f), 45, () => c.Renderer.FillRect(new Rect(-s * 0.15f, -s * 0.15f, s * 0.3f, s * 0.3f), col));
+        Turn(c, o + new Vector2(s * 0.74f, s * 0.5f), 45);
+        c.Renderer.FillRect(new Rect(-s * 0.15f, -s * 0.15f, s * 0.3f, s * 0.3f), col);
+        Upright(c);
     }
 
     private void DrawChevron(DrawContext c, Vector2 o, float s)
@@ -157,8 +165,12 @@ public sealed class UIIcon : Element
         float t = s * 0.16f, len = s * 0.5f;
         var tip = o + new Vector2(s * 0.5f, s * 0.68f);
         // Two bars leaning in towards the tip, each turned about its lower end.
-        Rotated(c, tip, -45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col));
-        Rotated(c, tip, 45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col));
+        Turn(c, tip, -45);
+        c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col);
+        Upright(c);
+        Turn(c, tip, 45);
+        c.Renderer.FillRoundedRect(new Rect(-t / 2, -len + t / 2, t, len), t / 2, col);
+        Upright(c);
     }
 
     private void DrawSearch(DrawContext c, Vector2 o, float s)
@@ -170,7 +182,9 @@ public sealed class UIIcon : Element
         c.Renderer.FillCircle(lens.Center, d * 0.38f, Tinted(c, new Color(1, 1, 1, 0.16f)));
         c.Renderer.StrokeRoundedRect(lens, d / 2, s * 0.1f, col);
         float t = s * 0.15f, len = s * 0.4f;
-        Rotated(c, lens.Center + new Vector2(d * 0.36f), -45, () => c.Renderer.FillRoundedRect(new Rect(-t / 2, 0, t, len), t / 2, col));
+        Turn(c, lens.Center + new Vector2(d * 0.36f), -45);
+        c.Renderer.FillRoundedRect(new Rect(-t / 2, 0, t, len), t / 2, col);
+        Upright(c);
     }
 
     private void DrawSpark(DrawContext c, Vector2 o, float s)
@@ -178,31 +192,28 @@ public sealed class UIIcon : Element
         var center = o + new Vector2(s / 2);
         var gold = Tinted(c, SparkGold);
         // Two long, thin diamonds crossed, the upright one longer, and a white glow where they meet.
-        foreach (var (turn, length) in new[] { (0f, 0.5f), (90f, 0.4f) })
-        {
-            var diamond = Matrix3x2.CreateRotation(MathF.PI / 4) * Matrix3x2.CreateScale(s * 0.22f, s * length * 1.414f)
-                * Matrix3x2.CreateRotation(turn * MathF.PI / 180f) * Matrix3x2.CreateTranslation(center) * c.Transform;
-            c.Renderer.SetTransform(diamond);
-            c.Renderer.FillRect(new Rect(-0.5f, -0.5f, 1, 1), gold);
-        }
+        Diamond(c, center, 0f, s * 0.5f, s, gold);
+        Diamond(c, center, 90f, s * 0.4f, s, gold);
 
         c.Renderer.SetTransform(c.Transform);
         c.Renderer.FillCircle(center, s * 0.11f, Tinted(c, new Color(1, 1, 1, 0.9f)));
     }
 
-    private static void Rotated(DrawContext c, Vector2 pivot, float degrees, Action draw)
+    private static void Diamond(DrawContext c, Vector2 center, float turn, float length, float s, Color color)
     {
-        var m = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot) * c.Transform;
-        c.Renderer.SetTransform(m);
-        draw();
-        c.Renderer.SetTransform(c.Transform);
+        var diamond = Matrix3x2.CreateRotation(MathF.PI / 4) * Matrix3x2.CreateScale(s * 0.22f, length * 1.414f)
+            * Matrix3x2.CreateRotation(turn * MathF.PI / 180f) * Matrix3x2.CreateTranslation(center) * c.Transform;
+        c.Renderer.SetTransform(diamond);
+        c.Renderer.FillRect(new Rect(-0.5f, -0.5f, 1, 1), color);
     }
 
-    private static void Skewed(DrawContext c, Vector2 origin, float xPerY, Action draw)
-    {
-        var skew = new Matrix3x2(1, 0, xPerY, 1, 0, 0);
-        c.Renderer.SetTransform(skew * Matrix3x2.CreateTranslation(origin) * c.Transform);
-        draw();
-        c.Renderer.SetTransform(c.Transform);
-    }
+    // What follows is drawn turned about the pivot, until Upright. (No delegate to draw with: icons draw every frame.)
+    private static void Turn(DrawContext c, Vector2 pivot, float degrees) =>
+        c.Renderer.SetTransform(Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(pivot) * c.Transform);
+
+    // What follows is drawn slanted from the origin, xPerY to the side for every unit down, until Upright.
+    private static void Slant(DrawContext c, Vector2 origin, float xPerY) =>
+        c.Renderer.SetTransform(new Matrix3x2(1, 0, xPerY, 1, 0, 0) * Matrix3x2.CreateTranslation(origin) * c.Transform);
+
+    private static void Upright(DrawContext c) => c.Renderer.SetTransform(c.Transform);
 }

@@ -51,7 +51,17 @@ public sealed class UIFramework
     public bool IsShown(string category, string name) => Get(category, name)?.IsShown == true;
 
     /// <summary>Whether any view of the category is shown.</summary>
-    public bool AnyShown(string category) => InCategory(category).Any(v => v.IsShown);
+    public bool AnyShown(string category)
+    {
+        // Asked every frame: a plain loop, without the allocations of a query.
+        foreach (var v in _views.Values)
+        {
+            if (v.IsShown && v.Category == category)
+                return true;
+        }
+
+        return false;
+    }
 
     /// <summary>Shows the named view; false (and a warning) when no such view is registered.</summary>
     public bool Show(string category, string name, bool instant = false, Action? onShown = null)

@@ -19,6 +19,9 @@ public sealed class PAQScoreController : Component
     private int _currentScore;
     private int _tempScore;
     private float _fillValue;
+    private ITextLabel? _shownOn;
+    private int _shownScore;
+    private int _shownTarget;
 
     public ITextLabel? ScoreText { get; set; }
 
@@ -86,7 +89,12 @@ public sealed class PAQScoreController : Component
         if (ScoreText is { } text)
         {
             int shown = (int)Math.Round(_fillValue * _targetScore, MidpointRounding.ToEven);
-            text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, _targetScore);
+            // The text is made again only when its figures change, not every frame.
+            if (!ReferenceEquals(text, _shownOn) || shown != _shownScore || _targetScore != _shownTarget)
+            {
+                (_shownOn, _shownScore, _shownTarget) = (text, shown, _targetScore);
+                text.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, _targetScore);
+            }
         }
     }
 }
