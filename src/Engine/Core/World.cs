@@ -185,6 +185,12 @@ public sealed class World
         if (HasFocus == hasFocus)
             return;
         HasFocus = hasFocus;
+        TellFocus(hasFocus);
+    }
+
+    // Apart from SetFocus, which runs every frame: the closure over the focus is made only when it changes.
+    private void TellFocus(bool hasFocus)
+    {
         foreach (var c in _components.ToArray())
         {
             if (!c.IsDestroyed)

@@ -35,12 +35,22 @@ public class GridLayout : Element
     /// <summary>Width and height the cells took in the last layout, padding included.</summary>
     public Vector2 ContentSize { get; private set; }
 
+    private readonly List<Element> _shown = new();
+
     /// <summary>Lays the children out at once (drawing and hit tests also do it).</summary>
     public void LayoutNow() => OnLayout(ResolvedSize);
 
     protected override void OnLayout(Vector2 size)
     {
-        var shown = Children.Where(c => c.Visible).ToList();
+        // Laid out at every draw: the list of shown cells is kept, not made anew.
+        var shown = _shown;
+        shown.Clear();
+        for (int i = 0; i < Children.Count; i++)
+        {
+            if (Children[i].Visible)
+                shown.Add(Children[i]);
+        }
+
         float inner = size.X - PaddingLeft - PaddingRight;
         int columns = Columns > 0 ? Columns : Math.Max(1, (int)((inner + Spacing.X) / (CellSize.X + Spacing.X)));
         ColumnCount = columns;

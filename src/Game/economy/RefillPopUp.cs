@@ -3,6 +3,7 @@ using Lantern.Engine.UI.Framework;
 using Lantern.Game.Common;
 using Lantern.Game.Platform;
 using Lantern.Game.Player;
+using Lantern.Game.Sheets;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Economy;
@@ -27,6 +28,9 @@ public abstract class RefillPopUp : Component
     protected static DateTime Now => GamePlatform.Clock.UtcNow;
 
     protected IEnumerable<RefillWindow> Windows => [_window, _shopWindow];
+
+    // What the countdown's texts say now.
+    private (int Missing, bool Recovers, (int, int, int) Parts, string? Caption, string? NoRecovery, LangCode Language) _countdownShown;
 
     public bool IsShown(RefillWindow window) => World.UI.IsShown(UIFramework.PopUps, window.Name);
 
@@ -95,6 +99,11 @@ public abstract class RefillPopUp : Component
     /// <summary>Shows what is missing and how long until full; "no recovery" text when time gives nothing back.</summary>
     protected void ShowCountdown(RecoveryCountdown countdown, string timerCaptionToken, string noRecoveryToken)
     {
+        // The countdown is looked at twenty times a second; its texts are made again only when what they say changes.
+        var shown = (countdown.Missing, countdown.Recovers, countdown.Parts, timerCaptionToken, noRecoveryToken, Localization.CurrentLanguage);
+        if (shown == _countdownShown)
+            return;
+        _countdownShown = shown;
         string added = "+" + countdown.Missing.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string timer = EconomyStrings.Timer(countdown, noRecoveryToken);
         foreach (var window in Windows)

@@ -74,10 +74,14 @@ public sealed class TimerController : Component
         fill.FillAmount = Math.Clamp(left, 0, 1);
         fill.Color = Color.Lerp(FillMin, FillMax, fill.FillAmount);
         if (fill.FillAmount <= LowTimeFill && !IsPulsing)
-        {
-            _pulseRest = fill.Scale;
-            _lowTimeAnim = World.Tweens.To(() => fill.Scale, v => fill.Scale = v, _pulseRest * 1.2f, 0.2f, this).SetLoops(-1, LoopType.Restart);
-        }
+            StartPulse(fill);
+    }
+
+    // On its own, so the closure over the bar is made when the pulse starts, not at every update.
+    private void StartPulse(Image fill)
+    {
+        _pulseRest = fill.Scale;
+        _lowTimeAnim = World.Tweens.To(() => fill.Scale, v => fill.Scale = v, _pulseRest * 1.2f, 0.2f, this).SetLoops(-1, LoopType.Restart);
     }
 
     private void StopPulse()

@@ -55,6 +55,7 @@ public sealed class DialogCard
     public const float BodySize = 28;
 
     private readonly List<(Button Button, Label? Hint)> _buttons = new();
+    private readonly List<(Button Button, Label? Hint)> _shownButtons = new();
 
     private DialogCard(string name, float width)
     {
@@ -216,7 +217,18 @@ public sealed class DialogCard
                 hint.Visible = button.Visible;
         }
 
-        var shown = _buttons.Where(b => b.Button.Visible).ToList();
+        // Arranged at every draw: the list of shown buttons is kept, not made anew.
+        var shown = _shownButtons;
+        shown.Clear();
+        bool hints = false;
+        foreach (var b in _buttons)
+        {
+            if (!b.Button.Visible)
+                continue;
+            shown.Add(b);
+            hints |= b.Hint is not null;
+        }
+
         if (shown.Count == 0)
             return y;
         y += ButtonsTop - Gap;
@@ -229,7 +241,6 @@ public sealed class DialogCard
             x += width + ButtonGap;
         }
 
-        bool hints = shown.Any(b => b.Hint is not null);
         return y + ButtonHeight + (hints ? HintHeight : 0) + Gap;
     }
 

@@ -105,7 +105,9 @@ public sealed class OrbPieceElement : Element
                 r.FillRoundedRect(Centered(c, size * 0.88f), size * 0.22f, fill);
                 break;
             case OrbShape.Diamond or OrbShape.HollowDiamond:
-                Turned(context, c, 45, () => r.FillRoundedRect(Centered(Vector2.Zero, size * 0.74f), size * 0.1f, fill));
+                Turn(context, c, 45);
+                r.FillRoundedRect(Centered(Vector2.Zero, size * 0.74f), size * 0.1f, fill);
+                r.SetTransform(context.Transform);
                 break;
             case OrbShape.Hexagon or OrbShape.HollowHexagon:
                 // Point at the top, as tall as the square: a fan of four triangles from the top corner.
@@ -124,12 +126,14 @@ public sealed class OrbPieceElement : Element
 
     private static Rect Centered(Vector2 c, float side) => new(c.X - side / 2, c.Y - side / 2, side, side);
 
-    /// <summary>Draws in the piece's units turned by the angle about a point (the drawing's origin is that point).</summary>
-    private static void Turned(DrawContext context, Vector2 about, float degrees, Action draw)
+    /// <summary>
+    /// What follows is drawn in the piece's units turned by the angle about a point (the drawing's origin is that
+    /// point), until the piece's own transform is set again. Pieces draw every frame: no delegate, and no closure over
+    /// the shape's figures, is made for it.
+    /// </summary>
+    private static void Turn(DrawContext context, Vector2 about, float degrees)
     {
         var turn = Matrix3x2.CreateRotation(degrees * MathF.PI / 180f) * Matrix3x2.CreateTranslation(about);
         context.Renderer.SetTransform(turn * context.Transform);
-        draw();
-        context.Renderer.SetTransform(context.Transform);
     }
 }
