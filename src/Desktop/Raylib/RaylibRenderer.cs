@@ -50,7 +50,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_axisAligned)
             Rl.DrawRectangleRec(Map(rect), ToRl(color));
         else
-            WithMatrix(() => Rl.DrawRectangleRec(ToRl(rect), ToRl(color)));
+        {
+            PushMatrix();
+            Rl.DrawRectangleRec(ToRl(rect), ToRl(color));
+            Rlgl.PopMatrix();
+        }
     }
 
     public void FillGradient(Rect rect, EColor top, EColor bottom)
@@ -62,7 +66,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
         else
         {
-            WithMatrix(() => Rl.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, ToRl(top), ToRl(bottom)));
+            PushMatrix();
+            Rl.DrawRectangleGradientV((int)rect.X, (int)rect.Y, (int)rect.Width, (int)rect.Height, ToRl(top), ToRl(bottom));
+            Rlgl.PopMatrix();
         }
     }
 
@@ -74,7 +80,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_axisAligned)
             Rl.DrawRectangleRounded(Map(rect), roundness, Segments(radius * _full.M11), ToRl(color));
         else
-            WithMatrix(() => Rl.DrawRectangleRounded(ToRl(rect), roundness, 12, ToRl(color)));
+        {
+            PushMatrix();
+            Rl.DrawRectangleRounded(ToRl(rect), roundness, 12, ToRl(color));
+            Rlgl.PopMatrix();
+        }
     }
 
     public void StrokeRoundedRect(Rect rect, float radius, float thickness, EColor color)
@@ -85,7 +95,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_axisAligned)
             Rl.DrawRectangleRoundedLinesEx(Map(rect), roundness, Segments(radius * _full.M11), thickness * _full.M11, ToRl(color));
         else
-            WithMatrix(() => Rl.DrawRectangleRoundedLinesEx(ToRl(rect), roundness, 12, thickness, ToRl(color)));
+        {
+            PushMatrix();
+            Rl.DrawRectangleRoundedLinesEx(ToRl(rect), roundness, 12, thickness, ToRl(color));
+            Rlgl.PopMatrix();
+        }
     }
 
     public void FillCircle(Vector2 center, float radius, EColor color)
@@ -95,7 +109,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_axisAligned)
             Rl.DrawCircleV(Vector2.Transform(center, _full), radius * _full.M11, ToRl(color));
         else
-            WithMatrix(() => Rl.DrawCircleV(center, radius, ToRl(color)));
+        {
+            PushMatrix();
+            Rl.DrawCircleV(center, radius, ToRl(color));
+            Rlgl.PopMatrix();
+        }
     }
 
     public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, EColor color)
@@ -125,7 +143,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_axisAligned)
             Rl.DrawTexturePro(tex, src, Map(dest), Vector2.Zero, 0, ToRl(tint));
         else
-            WithMatrix(() => Rl.DrawTexturePro(tex, src, ToRl(dest), Vector2.Zero, 0, ToRl(tint)));
+        {
+            PushMatrix();
+            Rl.DrawTexturePro(tex, src, ToRl(dest), Vector2.Zero, 0, ToRl(tint));
+            Rlgl.PopMatrix();
+        }
     }
 
     public void DrawGlyph(int codepoint, FontStyle style, Vector2 topLeft, float size, EColor color)
@@ -137,7 +159,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (_axisAligned && MathF.Abs(_full.M11 - _full.M22) < 1e-4f)
             Rl.DrawTextCodepoint(face, codepoint, Vector2.Transform(at, _full), size * _full.M11, ToRl(color));
         else
-            WithMatrix(() => Rl.DrawTextCodepoint(face, codepoint, at, size, ToRl(color)));
+        {
+            PushMatrix();
+            Rl.DrawTextCodepoint(face, codepoint, at, size, ToRl(color));
+            Rlgl.PopMatrix();
+        }
     }
 
     public bool TryGetTextureSize(string name, out Vector2 size) => _textures.TryGetSize(name, out size);
@@ -178,12 +204,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         return new RRect(min.X, min.Y, r.Width * _full.M11, r.Height * _full.M22);
     }
 
-    private void WithMatrix(Action draw)
+    // A shape that is not only scaled and moved is drawn in its own units on raylib's matrix stack, up to the
+    // matching PopMatrix. (No delegate for it: a closure over a shape's figures would be made at every call.)
+    private void PushMatrix()
     {
         Rlgl.PushMatrix();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(new Matrix4x4(_full)));
-        draw();
-        Rlgl.PopMatrix();
     }
 
     private static RRect ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);

@@ -127,7 +127,11 @@ public class Label : Element
     private TextLayoutResult EnsureLayout(Vector2 size, IFont font)
     {
         float scale = Canvas?.TextScale ?? 1f;
-        var key = new LayoutKey(_text, FontSize, FontStyle, size, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font, scale, FitToBox);
+        // A top-aligned text that is not fitted to its box does not depend on the box's height: a box that grows under
+        // a text being typed (letter by letter, every frame) keeps its layout.
+        bool heightMatters = VerticalAlign != VerticalAlign.Top || FitToBox && scale > 1f;
+        var box = heightMatters ? size : size with { Y = 0 };
+        var key = new LayoutKey(_text, FontSize, FontStyle, box, HorizontalAlign, VerticalAlign, Wrap, LineSpacing, Color, font, scale, FitToBox);
         if (_layout is not null && key == _key)
             return _layout;
         var fresh = LayoutAt(FontSize * scale, size, font);
