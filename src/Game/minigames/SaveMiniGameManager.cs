@@ -148,6 +148,21 @@ public sealed class SaveMiniGameManager
         return null;
     }
 
+    /// <summary>
+    /// Runs the save's serializer both ways on a sample board, off the frame loop. Its first use builds its metadata
+    /// and compiles its code, which would otherwise fall in a frame of the minigame: the reading of the tutorial's
+    /// board as the screen opens, the saving after the first move. It runs once a process and touches no game state;
+    /// the task is what a caller may wait for.
+    /// </summary>
+    public static Task WarmUp() => Warm.Value;
+
+    private static readonly Lazy<Task> Warm = new(() => Task.Run(() =>
+    {
+        var sample = ToFile(new SaveMiniGameSpec("warm-up", [[new OrbSpec(), new OrbSpec()]], 1, -1, 1, 0, [1]));
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(sample, MiniGameSaveJsonContext.Default.SaveMiniGameFile);
+        JsonSerializer.Deserialize(json, MiniGameSaveJsonContext.Default.SaveMiniGameFile);
+    }));
+
     private static SaveMiniGameFile ToFile(SaveMiniGameSpec value) => new()
     {
         SubQuestId = value.SubQuestId,

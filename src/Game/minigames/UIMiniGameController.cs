@@ -64,6 +64,8 @@ public sealed class UIMiniGameController : Component
         if (id == _currentId && (_active is not null || IsScheduled(OpenUICall)))
             return true;
         Log.Info("Open Mini game " + id);
+        // The tenth of a second before the screen opens is enough to get the save's serializer ready off the frames.
+        _ = SaveMiniGameManager.WarmUp();
         _currentId = id;
         CancelScheduled(OpenUICall);
         Schedule(OpenUICall, OpenUI, 0.1f);

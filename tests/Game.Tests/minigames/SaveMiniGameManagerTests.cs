@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Lantern.Engine.Logging;
+using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Minigames;
@@ -42,6 +43,21 @@ public sealed class SaveMiniGameManagerTests : FreshGameState
     private static FightSpec Fight() =>
         new("Fight.Rat", "rat", "Enemy.Rat", 30, new Vector2(2, 4), 10, 5, 20, new Vector2(6, 5),
             [new(OrbDefinition.eTYPE.eT_POINTS_ADD, new Vector2(1, 5), 3), new(OrbDefinition.eTYPE.eT_HEALTH_REMOVE, new Vector2(1, 2), 1)]);
+
+    [Fact]
+    public async Task The_warm_up_of_the_serializer_writes_no_file_draws_nothing_and_the_save_works_after_it()
+    {
+        GameRandom.Seed(5);
+        int expected = new GameRandom(5).Range(0, 1000);
+
+        await SaveMiniGameManager.WarmUp();
+
+        Assert.False(File.Exists(_saves.PathSave));
+        Assert.Equal(expected, GameRandom.Shared.Range(0, 1000));
+        Assert.True(_saves.SaveMiniGame(Progress()));
+        Assert.Equal(Progress().Progress, _saves.Load()?.Progress);
+        Assert.Same(SaveMiniGameManager.WarmUp(), SaveMiniGameManager.WarmUp());
+    }
 
     [Fact]
     public void A_six_by_five_board_is_written_as_six_columns_of_five_and_read_back_the_same()
