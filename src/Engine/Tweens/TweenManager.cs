@@ -55,6 +55,9 @@ public sealed class TweenManager
     /// <summary>Kills every tween of the target; with <paramref name="complete"/> they jump to their ends first.</summary>
     public int KillAll(object target, bool complete = false)
     {
+        // Asked often for things that have no tween (a view shown again): those cost no list.
+        if (!IsTweening(target))
+            return 0;
         var mine = _active.Where(t => ReferenceEquals(t.Target, target)).ToList();
         foreach (var t in mine)
             t.Kill(complete);
@@ -85,7 +88,16 @@ public sealed class TweenManager
         return running;
     }
 
-    public bool IsTweening(object target) => _active.Any(t => ReferenceEquals(t.Target, target));
+    public bool IsTweening(object target)
+    {
+        foreach (var t in _active)
+        {
+            if (ReferenceEquals(t.Target, target))
+                return true;
+        }
+
+        return false;
+    }
 
     public void Clear()
     {

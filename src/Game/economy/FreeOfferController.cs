@@ -50,9 +50,15 @@ public sealed class FreeOfferController : Component
         energy &= Player.Energy < Player.LimitEnergy;
         Toggle(FreeSoftView, soft);
         Toggle(FreeEnergyView, energy);
+        // Looked at every few seconds: the texts are made again only when the amounts change.
+        if (_shownCounts == (economy.FreeSoftCount, economy.FreeEnergyCount))
+            return;
+        _shownCounts = (economy.FreeSoftCount, economy.FreeEnergyCount);
         _softText.Text = "+" + economy.FreeSoftCount.ToString(CultureInfo.InvariantCulture);
         _energyText.Text = "+" + economy.FreeEnergyCount.ToString(CultureInfo.InvariantCulture);
     }
+
+    private (int Soft, int Energy)? _shownCounts;
 
     public void OpenFreeSoft()
     {

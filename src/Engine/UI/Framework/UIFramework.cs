@@ -90,6 +90,14 @@ public sealed class UIFramework
             return true;
         }
 
+        AnimateShow(view, t, onShown);
+        return true;
+    }
+
+    // Apart from Show, which is asked often for views already shown: the closures are made only for an animation.
+    private void AnimateShow(UIView view, ViewTransition t, Action? onShown)
+    {
+        var e = view.Element;
         view.IsAnimating = true;
         e.Alpha = 0;
         e.Scale = view.RestScale * (t.Kind == ViewAnimation.Pop ? 0.85f : 1f);
@@ -104,7 +112,6 @@ public sealed class UIFramework
             Rest(view);
             Finish(view, shown: true, onShown);
         }, e);
-        return true;
     }
 
     /// <summary>Hides the named view; false (and a warning) when no such view is registered.</summary>
@@ -130,6 +137,14 @@ public sealed class UIFramework
             return true;
         }
 
+        AnimateHide(view, t, onHidden);
+        return true;
+    }
+
+    // Apart from Hide, which is asked often for views already hidden: the closures are made only for an animation.
+    private void AnimateHide(UIView view, ViewTransition t, Action? onHidden)
+    {
+        var e = view.Element;
         view.IsAnimating = true;
         _tweens.To(() => e.Alpha, v => e.Alpha = v, 0f, t.Duration, e).SetEase(t.Ease);
         if (t.Kind == ViewAnimation.Pop)
@@ -142,7 +157,6 @@ public sealed class UIFramework
             Rest(view);
             Finish(view, shown: false, onHidden);
         }, e);
-        return true;
     }
 
     public bool Toggle(string category, string name) =>
