@@ -11,7 +11,6 @@ internal static class ConfigLoadPairedCheck
 {
     public static void Run()
     {
-        var medians = new Dictionary<string, (double Floor, double Path)>();
         foreach (var (config, pairs) in new[] { ("packaged", 400), ("x100", 30) })
         {
             var bench = new ConfigLoadBenchmarks { Config = config };
@@ -24,28 +23,19 @@ internal static class ConfigLoadPairedCheck
             }
 
             var ratios = new double[pairs];
-            var floors = new double[pairs];
-            var paths = new double[pairs];
             var clock = new Stopwatch();
             for (int i = 0; i < pairs; i++)
             {
                 clock.Restart();
                 bench.InflateAndParseFloor();
-                floors[i] = clock.Elapsed.TotalMicroseconds;
+                double floor = clock.Elapsed.TotalMicroseconds;
                 clock.Restart();
                 bench.DecodeAndDistribute();
-                paths[i] = clock.Elapsed.TotalMicroseconds;
-                ratios[i] = paths[i] / floors[i];
+                ratios[i] = clock.Elapsed.TotalMicroseconds / floor;
             }
 
             Array.Sort(ratios);
-            Array.Sort(floors);
-            Array.Sort(paths);
-            medians[config] = (floors[pairs / 2], paths[pairs / 2]);
-            Console.WriteLine($"{config}: median ratio {ratios[pairs / 2]:0.00} (quartiles {ratios[pairs / 4]:0.00}–{ratios[3 * pairs / 4]:0.00}) over {pairs} pairs; medians: floor {floors[pairs / 2]:0} µs, path {paths[pairs / 2]:0} µs");
+            Console.WriteLine($"{config}: median ratio {ratios[pairs / 2]:0.00} (quartiles {ratios[pairs / 4]:0.00}–{ratios[3 * pairs / 4]:0.00}) over {pairs} pairs");
         }
-
-        var (small, large) = (medians["packaged"], medians["x100"]);
-        Console.WriteLine($"x100 against packaged, medians: path {large.Path / small.Path:0}×, floor {large.Floor / small.Floor:0}×");
     }
 }
