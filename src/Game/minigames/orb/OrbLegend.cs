@@ -20,6 +20,7 @@ public sealed class OrbLegend : Element
     public const int MaxPerRow = 4;
 
     private readonly List<(OrbDefinition.eTYPE Type, Entry Entry)> _entries = new();
+    private readonly List<Entry> _visible = new();
     private readonly List<OrbDefinition.eTYPE> _shown = new();
 
     private OrbLegend() : base("Legend")
@@ -87,16 +88,26 @@ public sealed class OrbLegend : Element
             return;
         int perRow = (_shown.Count + rows - 1) / rows;
         float top = (size.Y - HeightOf(rows)) / 2;
+        // Laid out at every draw: the shown entries are gathered into a kept list, not a query's.
+        _visible.Clear();
+        foreach (var (_, entry) in _entries)
+        {
+            if (entry.Root.Visible)
+                _visible.Add(entry);
+        }
+
         for (int row = 0; row < rows; row++)
         {
-            var inRow = _entries.Where(e => e.Entry.Root.Visible).Skip(row * perRow).Take(perRow).Select(e => e.Entry).ToList();
-            float width = inRow.Sum(e => e.Width) + EntryGap * (inRow.Count - 1);
+            int first = Math.Min(row * perRow, _visible.Count), count = Math.Min(perRow, _visible.Count - first);
+            float width = EntryGap * (count - 1);
+            for (int i = first; i < first + count; i++)
+                width += _visible[i].Width;
             float x = (size.X - width) / 2;
             float y = top + row * (RowHeight + RowGap);
-            foreach (var entry in inRow)
+            for (int i = first; i < first + count; i++)
             {
-                entry.Place(new Vector2(x, y));
-                x += entry.Width + EntryGap;
+                _visible[i].Place(new Vector2(x, y));
+                x += _visible[i].Width + EntryGap;
             }
         }
     }
