@@ -148,6 +148,8 @@ public static class DesktopGame
         try
         {
             var profiler = options.Profile ? new FrameProfiler() : null;
+            if (profiler is not null)
+                world.UI.Shown += view => profiler.Mark($"shown {view.Category}/{view.Name}");
             var loop = new GameLoop(world, backend, profiler, sinceStart);
             Fonts.Default = backend.Font;
             // A development scene skips the loading scene, which is where the language asked for is applied.

@@ -11,7 +11,17 @@ public sealed class FrameProfiler
     private readonly List<double> _draw = new();
     private readonly List<double> _present = new();
     private readonly List<bool> _drawn = new();
+    private readonly List<(int Frame, string What)> _marks = new();
     private readonly Stopwatch _watch = new();
+
+    /// <summary>The frame budget at 60 frames a second; the report lists the update phases over it.</summary>
+    public const double BudgetMs = 1000.0 / 60;
+
+    // A run of hours shows thousands of views; the first ones are those a start-up or a screen opening is read by.
+    private const int MaxMarks = 1000;
+
+    // The slowest updates listed by frame; more than that is a run to look at with a real profiler anyway.
+    private const int MaxSlowListed = 20;
 
     /// <summary>Frames before this count are left out (start-up, first texture uploads).</summary>
     public int WarmUpFrames { get; set; } = 10;
@@ -31,6 +41,16 @@ public sealed class FrameProfiler
         _draw.Add(drawMs);
         _present.Add(presentMs);
         _drawn.Add(drawn);
+    }
+
+    /// <summary>
+    /// Notes what happened in the frame now running (a view shown), so that the report can tell which slow update
+    /// came after what: the first frames of a screen are the ones worth knowing.
+    /// </summary>
+    public void Mark(string what)
+    {
+        if (_marks.Count < MaxMarks)
+            _marks.Add((_update.Count, what));
     }
 
     /// <summary>Runs the action and returns the milliseconds it took.</summary>
@@ -65,7 +85,23 @@ public sealed class FrameProfiler
         Row(sb, "present", Pick(_present, skip, drawn: true));
         Row(sb, "compare", Pick(_draw, skip, drawn: false));
         Row(sb, "wait", Pick(_present, skip, drawn: false));
+        SlowUpdates(sb, skip);
         return sb.ToString().TrimEnd();
+    }
+
+    // Every frame counts here, the warm-up ones too: a screen opened at the start opens within them.
+    private void SlowUpdates(StringBuilder sb, int skip)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var slow = Enumerable.Range(0, _update.Count).Where(i => _update[i] > BudgetMs).ToList();
+        sb.AppendLine(inv, $"update over {BudgetMs:0.0} ms: {slow.Count} frames");
+        foreach (int i in slow.OrderByDescending(i => _update[i]).Take(MaxSlowListed).Order())
+        {
+            sb.Append(inv, $"  frame {i}{(i < skip ? " (warm-up)" : "")}: {_update[i]:0.0} ms");
+            if (_marks.LastOrDefault(m => m.Frame <= i) is { What: not null } last)
+                sb.Append(inv, $", {i - last.Frame} frames after {last.What}");
+            sb.AppendLine();
+        }
     }
 
     // The phase's times of the frames that were drawn, or of those that were not.
