@@ -59,11 +59,24 @@ public sealed unsafe class GameFont : IFont, IDisposable
         public int Count { get; }
 
         public Raylib_cs.Image Atlas { get; }
+
+        /// <summary>Where the character's glyph lies in the atlas; none when the face was not rasterised with it.</summary>
+        public Rectangle? AtlasPlace(int codepoint)
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                if (Glyphs[i].Value == codepoint)
+                    return Recs[i];
+            }
+
+            return null;
+        }
     }
 
     /// <summary>
     /// Every character the game's texts can show: printable ASCII, the Russian alphabet with Ё, the few Latin-1 signs
-    /// and the typographic punctuation the texts use. A character outside it is drawn as "?".
+    /// and the typographic punctuation the texts use, and the four arrows (painted, as the face has none). A character
+    /// outside it is drawn as "?".
     /// </summary>
     public static int[] Codepoints()
     {
@@ -171,7 +184,7 @@ public sealed unsafe class GameFont : IFont, IDisposable
         return 0.8f;
     }
 
-    private static PreparedFace Rasterise(byte[] ttf, int[] codepoints)
+    internal static PreparedFace Rasterise(byte[] ttf, int[] codepoints)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
@@ -179,6 +192,7 @@ public sealed unsafe class GameFont : IFont, IDisposable
             glyphs = Raylib_cs.Raylib.LoadFontData(data, ttf.Length, AtlasSize, cps, codepoints.Length, FontType.Default);
         if (glyphs is null)
             return default;
+        PaintArrows(glyphs, codepoints);
         Rectangle* recs = null;
         var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, Padding, 0);
         // Drawing needs only the atlas and the metrics: the glyphs' own bitmaps go, and the atlas loses the rows
@@ -197,6 +211,22 @@ public sealed unsafe class GameFont : IFont, IDisposable
         // Mipmaps made here on the CPU: the software GL takes over a tenth of a second for its first one.
         Raylib_cs.Raylib.ImageMipmaps(&atlas);
         return new PreparedFace(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    // The face has no arrows: they are painted in its place, at the height of its letters.
+    private static void PaintArrows(GlyphInfo* glyphs, int[] codepoints)
+    {
+        int capital = Array.IndexOf(codepoints, 'H'), small = Array.IndexOf(codepoints, 'x');
+        if (capital < 0 || small < 0)
+            return;
+        var (h, x) = (glyphs[capital], glyphs[small]);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            if (!ArrowGlyphs.IsArrow(codepoints[i]))
+                continue;
+            Raylib_cs.Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i] = ArrowGlyphs.Paint(codepoints[i], AtlasSize, h.OffsetY, h.Image.Height, x.OffsetY + x.Image.Height / 2f);
+        }
     }
 
     private RlFont Upload(int style)
