@@ -98,10 +98,17 @@ public static class IntroScreen
                 carousel.ChooseNext();
         }
 
+        // A key or a button has no release on the edge: its light fades a moment later.
+        void TurnBriefly(int side)
+        {
+            Turn(side);
+            intro.Schedule("ReleaseEdge", () => edges.OnUp(side), 0.18f);
+        }
+
         next.Clicked += () =>
         {
             if (carousel._currentItem < Pages - 1)
-                Turn(1);
+                TurnBriefly(1);
             else
                 intro.Finish();
         };
@@ -113,10 +120,7 @@ public static class IntroScreen
             if (e.Action is not (InputAction.Left or InputAction.Right))
                 return;
             e.Handled = true;
-            int side = e.Action == InputAction.Left ? -1 : 1;
-            Turn(side);
-            // A key has no release here: the lit edge fades a moment later.
-            intro.Schedule("ReleaseEdge", () => edges.OnUp(side), 0.18f);
+            TurnBriefly(e.Action == InputAction.Left ? -1 : 1);
         };
         viewport.PointerDown += carousel.OnPointerDown;
         viewport.PointerDrag += carousel.OnPointerDrag;

@@ -81,6 +81,16 @@ public sealed class IntroTests
         Assert.Equal(0, carousel._currentItem);
         Assert.False(carousel._autoChange);
 
+        // The Next button lights the edge it turns towards only for a moment, as the arrow keys do.
+        rig.Host.Advance(0.5f);
+        rig.Parts.Shell.Intro.Next.Click();
+        Assert.Equal(1, carousel._currentItem);
+        Assert.Equal(1, rig.Parts.Shell.Intro.Edges._currentSide);
+        rig.Host.Advance(1f);
+        Assert.Equal(0, rig.Parts.Shell.Intro.Edges._currentSide);
+        Assert.Equal(0, rig.World.Canvas.Root.Find("IntroRight")!.Alpha, 2);
+        rig.Press(InputAction.Left);
+
         // A throw to the left moves one page on.
         var pages = rig.World.Canvas.Root.Find("IntroPages")!;
         var input = rig.World.Canvas.Input;
