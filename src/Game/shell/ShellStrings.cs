@@ -26,7 +26,7 @@ public static class ShellStrings
         ["Tutorial.Next"] = ("Дальше", "Next"),
         ["Tutorial.Done"] = ("Понятно", "Got it"),
         ["Tutorial.Story.0"] = ("Здесь идёт рассказ. Нажмите на текст или Пробел, чтобы показать его целиком.",
-            "The story is told here. Tap the text or press Space to show all of it."),
+            "The story is told here. Click the text or press Space to show all of it."),
         ["Tutorial.Story.1"] = ("Когда текст закончится, здесь появятся ваши решения. Нажмите на кнопку или её цифру на клавиатуре; значки показывают цену.",
             "When the text ends, your choices appear here. Press a button or its number key; the badges show what it costs."),
         ["Tutorial.Story.2"] = ("Вверху — монеты, энергия и здоровье. Энергия и здоровье понемногу возвращаются сами.",

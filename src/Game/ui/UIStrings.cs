@@ -12,7 +12,7 @@ public static class UIStrings
     {
         ["Continue"] = ("Продолжить", "Continue"),
         ["NextChapter"] = ("Следующая глава", "Next chapter"),
-        ["SkipHint"] = ("Нажмите на текст или Пробел, чтобы показать его целиком", "Tap the text or press Space to show it all"),
+        ["SkipHint"] = ("Нажмите на текст или Пробел, чтобы показать его целиком", "Click the text or press Space to show it all"),
         ["Inventory"] = ("Инвентарь", "Inventory"),
         ["InventoryEmpty"] = ("В этой главе пока нет нужных предметов.", "Nothing in this chapter needs an item yet."),
         ["Owned"] = ("Есть у вас", "You have it"),
