@@ -159,7 +159,9 @@ public static class InventoryScreens
         var description = card.Add(ScreenStyle.Text("NewItemDescription", "", 26, UITheme.Parchment, HorizontalAlign.Center));
         description.Place(Anchors.TopCenter, new Vector2(0, 398), new Vector2(480, 100));
         var take = card.Add(ScreenStyle.PrimaryButton("NewItemTake", ""));
-        take.Place(Anchors.BottomCenter, new Vector2(0, -36), new Vector2(300, 80));
+        take.Place(Anchors.BottomCenter, new Vector2(0, -50), new Vector2(300, 80));
+        // Enter takes it, as every card says under its main button.
+        card.Add(ScreenStyle.KeyHint("NewItemTake.Key", "Enter")).Place(Anchors.BottomCenter, new Vector2(0, -20), new Vector2(300, DialogCard.HintHeight));
 
         var obj = scene.Bind(PopUpNewItem.View, layer);
         obj.AddComponent(new UILocalizedText { Key = "NewItem", Apply = t => caption.Text = t.ToUpperInvariant() });
