@@ -133,6 +133,8 @@ public static class DesktopGame
         // Everything is saved as it changes, so quitting from a screen only ends the loop, as closing the window does.
         GamePlatform.Quit = backend.Stop;
         AutoPlayer? autoplay = null;
+        if (options.Seed is { } typingSeed && options.Autoplay is null)
+            platform.AddComponent(new SeededTyping { Seed = typingSeed });
         if (options.Autoplay is { } actions)
         {
             autoplay = platform.AddComponent(new AutoPlayer

@@ -25,7 +25,7 @@ public sealed class NewGameWindowTests : IDisposable
     public void A_new_game_played_with_mouse_and_keys_saves_the_choices_and_the_puzzle_move()
     {
         string data = Path.Combine(_dir, "data");
-        using (var game = new WindowSession(["--data-dir", data, "--seed", "3", "--language", "en"]))
+        using (var game = new WindowSession(["--data-dir", data, "--seed", "4", "--language", "en"]))
         {
             game.WaitFor("[UI] shown Main/Intro");
             game.Key("Escape");
