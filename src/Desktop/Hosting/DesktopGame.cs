@@ -7,6 +7,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Hosting;
 using Lantern.Engine.Logging;
+using Lantern.Game.Autoplay;
 using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Economy;

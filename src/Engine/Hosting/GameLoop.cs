@@ -49,6 +49,12 @@ public sealed class GameLoop
 
     public FrameProfiler? Profiler { get; }
 
+    /// <summary>
+    /// Whether frames are drawn. A run that nobody watches (a play-through for a report) leaves drawing out, and with
+    /// it the comparison with the picture on screen; the elements are then laid out only when something asks for them.
+    /// </summary>
+    public bool Draws { get; init; } = true;
+
     /// <summary>Frames run, counting the ones a waiting window let pass at 60 a second.</summary>
     public long FramesRun { get; private set; }
 
@@ -86,22 +92,7 @@ public sealed class GameLoop
         double update = _phase.Elapsed.TotalMilliseconds;
 
         _phase.Restart();
-        var canvas = _world.Canvas;
-        _recording.Sizes = _backend.Renderer;
-        _recording.Begin(canvas.ClearColor);
-        canvas.Draw(_recording, _backend.Font);
-        bool same = _recording.SameAs(_shown, out bool onlyAmbient);
-        // Only a change outside the for-ever animations keeps frames coming at full rate.
-        if (!same && !onlyAmbient || FramesDrawn == 0)
-            _lastChangeAt = _world.Clock.Time;
-        bool draw = !same || FramesDrawn == 0 || screenshotPath is not null || _backend.NeedsRepaint;
-        if (draw)
-        {
-            _recording.Replay(_backend.BeginDraw(_recording.ClearColor));
-            _backend.EndDraw();
-            (_shown, _recording) = (_recording, _shown);
-        }
-
+        bool draw = Draws && Draw(screenshotPath);
         double drawMs = _phase.Elapsed.TotalMilliseconds;
         if (screenshotPath is not null)
         {
@@ -132,6 +123,29 @@ public sealed class GameLoop
         }
 
         Profiler?.Add(update, drawMs, _phase.Elapsed.TotalMilliseconds, draw);
+    }
+
+    // Draws the tree into the recording and hands it to the backend when it differs from the picture on screen;
+    // whether it did.
+    private bool Draw(string? screenshotPath)
+    {
+        var canvas = _world.Canvas;
+        _recording.Sizes = _backend.Renderer;
+        _recording.Begin(canvas.ClearColor);
+        canvas.Draw(_recording, _backend.Font);
+        bool same = _recording.SameAs(_shown, out bool onlyAmbient);
+        // Only a change outside the for-ever animations keeps frames coming at full rate.
+        if (!same && !onlyAmbient || FramesDrawn == 0)
+            _lastChangeAt = _world.Clock.Time;
+        bool draw = !same || FramesDrawn == 0 || screenshotPath is not null || _backend.NeedsRepaint;
+        if (draw)
+        {
+            _recording.Replay(_backend.BeginDraw(_recording.ClearColor));
+            _backend.EndDraw();
+            (_shown, _recording) = (_recording, _shown);
+        }
+
+        return draw;
     }
 
     // How long a frame that drew nothing waits for input before the next one. A wait for work that falls due ends

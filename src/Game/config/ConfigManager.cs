@@ -26,7 +26,8 @@ public static class ConfigManager
     public const string ConfigUrlKey = "ConfigURL";
     public const string DefaultVersion = "default";
 
-    private const string NotWholeReason = "it has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
+    /// <summary>What a record that cannot start a game lacks.</summary>
+    public const string NotWholeReason = "it has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"";
 
     /// <summary>
     /// The downloaded copy is read only while the stored version begins with this: the build setting

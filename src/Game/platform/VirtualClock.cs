@@ -1,6 +1,4 @@
-using Lantern.Game.Platform;
-
-namespace Lantern.Desktop.Platform;
+namespace Lantern.Game.Platform;
 
 /// <summary>
 /// The game's "now" for headless runs and autoplay: a fixed starting instant moved on by the frames' time and by

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lantern.Desktop.Platform;
 using Lantern.Engine.Core;
 using Lantern.Engine.Input;
 using Lantern.Engine.Logging;
@@ -14,7 +13,7 @@ using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Shell;
 
-namespace Lantern.Desktop.Hosting;
+namespace Lantern.Game.Autoplay;
 
 /// <summary>
 /// Plays the game as a player would, through the same keys: finishes the typing, closes pop-ups, picks one of the
@@ -53,6 +52,9 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Called once when the run is over.</summary>
     public System.Action? Finished { get; init; }
+
+    /// <summary>Told of each action, wait, minigame and video of the run, for a record of it; none by default.</summary>
+    public IAutoPlayObserver? Observer { get; init; }
 
     public int Taken { get; private set; }
 
@@ -153,7 +155,11 @@ public sealed class AutoPlayer : Component
         {
             // A player watches the video to its end, then collects.
             if (GamePlatform.RewardedVideo is LocalRewardedVideo { CanFinish: true })
+            {
                 Press(InputAction.Confirm);
+                Observer?.VideoWatched();
+            }
+
             return;
         }
 
@@ -258,7 +264,8 @@ public sealed class AutoPlayer : Component
         }
 
         _askedForRefill = false;
-        Wait(waits.Min(), player);
+        var shortest = waits.MinBy(w => w.Span);
+        Wait(shortest.Span, shortest.Short, player);
     }
 
     /// <summary>
@@ -278,12 +285,16 @@ public sealed class AutoPlayer : Component
         return refill?.Primary is { Interactable: true } ? InputAction.Confirm : InputAction.Back;
     }
 
-    /// <summary>How long to wait for one more unit of what the action lacks; none when waiting cannot make it affordable.</summary>
-    private static TimeSpan? WaitFor(Game.Config.ActionSpec action, PlayerSpec player)
+    /// <summary>
+    /// How long to wait for one more unit of what the action lacks, and which of the two that is; none when waiting
+    /// cannot make it affordable.
+    /// </summary>
+    private static (TimeSpan Span, AutoPlayWait Short)? WaitFor(Game.Config.ActionSpec action, PlayerSpec player)
     {
         if (!action.IsAvailableAllItems() || (long)action.Cash + player.Purchaser.Soft < 0)
             return null;
         var wait = TimeSpan.Zero;
+        var lacking = AutoPlayWait.Energy;
         if ((long)action.Energy + player.Energy < 0)
         {
             if ((long)action.Energy + player.LimitEnergy < 0 || player.DeltaEnergyRecovery <= 0)
@@ -296,10 +307,14 @@ public sealed class AutoPlayer : Component
             if ((long)action.Health + player.LimitHealth < 0 || player.DeltaHealthRecovery <= 0)
                 return null;
             var unit = TimeSpan.FromHours(1.0 / player.DeltaHealthRecovery);
-            wait = wait == TimeSpan.Zero || unit < wait ? unit : wait;
+            if (wait == TimeSpan.Zero || unit < wait)
+            {
+                wait = unit;
+                lacking = AutoPlayWait.Health;
+            }
         }
 
-        return wait + TimeSpan.FromSeconds(1);
+        return (wait + TimeSpan.FromSeconds(1), lacking);
     }
 
     // The puzzle and the fight are played with the keyboard by the greedy hand, which also closes the tutorial, buys
@@ -330,11 +345,12 @@ public sealed class AutoPlayer : Component
         }
 
         int missing = Math.Max(1, player.LimitHealth - player.Health);
-        Wait(TimeSpan.FromHours(missing / (double)rate) + TimeSpan.FromSeconds(1), player);
+        Wait(TimeSpan.FromHours(missing / (double)rate) + TimeSpan.FromSeconds(1), AutoPlayWait.Health, player);
     }
 
-    private void Wait(TimeSpan span, PlayerSpec player)
+    private void Wait(TimeSpan span, AutoPlayWait lacking, PlayerSpec player)
     {
+        Observer?.Waited(span, lacking);
         Clock.Advance(span);
         // The header asks for recovery once a second; asking now keeps the run short without changing what it gives.
         player.CheckRecoveryEnergy();
@@ -353,7 +369,11 @@ public sealed class AutoPlayer : Component
     {
         _askedForRefill = false;
         if (counted)
+        {
             Taken++;
+            Observer?.ActionTaken();
+        }
+
         _idle = 0;
     }
 

@@ -1,0 +1,89 @@
+using System.Reflection;
+using System.Runtime.Loader;
+using System.Text.Json;
+
+namespace Lantern.Game.Autoplay;
+
+/// <summary>
+/// Plays many play-throughs side by side. The game keeps its state in process-wide managers, so each worker loads
+/// its own copy of the game and the engine into a load context of its own, whose statics no other worker sees, and
+/// plays its runs there one after another (each from a full reset). A record depends only on its setup: the
+/// same setups give the same records whatever the number of workers and the order they finish in.
+/// </summary>
+public static class PlayThroughPool
+{
+    /// <summary>The records of the setups, in their order.</summary>
+    /// <param name="jobs">Workers at once (at least one, at most one per setup).</param>
+    /// <param name="finished">Called after each run with the number finished so far (from the workers' threads).</param>
+    public static PlayThroughRecord[] Run(IReadOnlyList<PlayThroughSetup> setups, int jobs, Action<int>? finished = null)
+    {
+        var records = new PlayThroughRecord[setups.Count];
+        int next = -1, done = 0;
+        Exception? failure = null;
+        var workers = Enumerable.Range(0, Math.Clamp(jobs, 1, Math.Max(1, setups.Count))).Select(k => new Thread(() =>
+        {
+            try
+            {
+                var game = new IsolatedGame($"play-through {k}");
+                try
+                {
+                    for (int i = Interlocked.Increment(ref next); i < setups.Count && Volatile.Read(ref failure) is null; i = Interlocked.Increment(ref next))
+                    {
+                        records[i] = game.Play(setups[i]);
+                        finished?.Invoke(Interlocked.Increment(ref done));
+                    }
+                }
+                finally
+                {
+                    game.Unload();
+                }
+            }
+            catch (Exception e)
+            {
+                Interlocked.CompareExchange(ref failure, e, null);
+            }
+        }, MainThreadStack) { IsBackground = true, Name = $"play-through {k}" }).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+        if (failure is not null)
+            throw new InvalidOperationException("a play-through worker failed: " + failure.Message, failure);
+        return records;
+    }
+
+    /// <summary>The stack of a main thread, which the game's frames are made for.</summary>
+    private const int MainThreadStack = 8 * 1024 * 1024;
+
+    /// <summary>The game's and the engine's assemblies loaded afresh; everything else is shared with the caller.</summary>
+    private sealed class IsolatedGame : AssemblyLoadContext
+    {
+        private readonly string _folder;
+        private readonly Func<string, string> _run;
+
+        public IsolatedGame(string name)
+            : base(name, isCollectible: true)
+        {
+            var game = typeof(PlayThrough).Assembly;
+            _folder = Path.GetDirectoryName(game.Location) is { Length: > 0 } folder
+                ? folder
+                : throw new InvalidOperationException("the game's library has no file to load again");
+            var type = LoadFromAssemblyPath(game.Location).GetType(typeof(PlayThrough).FullName!, throwOnError: true)!;
+            var method = type.GetMethod(nameof(PlayThrough.RunJson), BindingFlags.Static | BindingFlags.NonPublic)!;
+            _run = method.CreateDelegate<Func<string, string>>();
+        }
+
+        public PlayThroughRecord Play(PlayThroughSetup setup)
+        {
+            string json = _run(JsonSerializer.Serialize(setup, PlayThroughJsonContext.Default.PlayThroughSetup));
+            return JsonSerializer.Deserialize(json, PlayThroughJsonContext.Default.PlayThroughRecord)!;
+        }
+
+        // Only the game's own libraries are loaded again; the framework's and the packages' are the caller's.
+        protected override Assembly? Load(AssemblyName name)
+        {
+            if (name.Name is not { } simple || !simple.StartsWith("Lantern.", StringComparison.Ordinal))
+                return null;
+            string path = Path.Combine(_folder, simple + ".dll");
+            return File.Exists(path) ? LoadFromAssemblyPath(path) : null;
+        }
+    }
+}

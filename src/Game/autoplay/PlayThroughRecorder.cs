@@ -1,0 +1,127 @@
+using System.Text.RegularExpressions;
+using Lantern.Engine.Core;
+using Lantern.Game.Minigames;
+using Lantern.Game.Minigames.Screens;
+using Lantern.Game.Player;
+using Lantern.Game.Sheets;
+using Lantern.Game.Shell;
+using static Lantern.Game.Autoplay.PlayThroughRecord;
+
+namespace Lantern.Game.Autoplay;
+
+/// <summary>
+/// Writes down what an autoplay run does: the sub-quests and quests it enters, where the player dies, the minigames'
+/// results, the waits, the resources after each action and the words read. It only listens; the run is the same
+/// with it or without it.
+/// </summary>
+public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
+{
+    private readonly List<string> _path = [];
+    private readonly List<string> _quests = [];
+    private readonly List<string> _deathsAt = [];
+    private readonly List<MiniGamePlay> _miniGames = [];
+    private readonly List<WaitSpan> _waits = [];
+    private readonly List<ResourceSample> _curve = [];
+    private PlayerSpec? _player;
+    private string _subQuest = "";
+    private bool _wasDead;
+    private int _words;
+    private int _videos;
+    private int _moves;
+
+    /// <summary>The record so far, with how the run stopped as the autoplay tells it.</summary>
+    public PlayThroughRecord Record(int seed, AutoPlayer run, long frames, int errorCount, List<string> errors)
+    {
+        var player = PlayerManager.HasInstance ? PlayerManager.Instance.Player : null;
+        string subQuest = player?.CurrentSubQuest ?? "";
+        var end = !run.Done || !run.Stuck ? PlayThroughEnd.Limit
+            : player is not null && !player.Death && PlayerSpec.Story.GetSubQuest(subQuest).IsEnding ? PlayThroughEnd.Ended
+            : PlayThroughEnd.Stuck;
+        return new PlayThroughRecord
+        {
+            Seed = seed,
+            End = end,
+            Quest = player?.CurrentQuest ?? "",
+            SubQuest = subQuest,
+            Actions = run.Taken,
+            Deaths = run.Deaths,
+            Frames = frames,
+            Path = [.. _path],
+            Quests = [.. _quests],
+            DeathsAt = [.. _deathsAt],
+            MiniGames = [.. _miniGames],
+            Waits = [.. _waits],
+            Curve = [.. _curve],
+            Words = _words,
+            Videos = _videos,
+            ErrorCount = errorCount,
+            Errors = errors,
+        };
+    }
+
+    public void ActionTaken()
+    {
+        if (_player is { } p)
+            _curve.Add(Sample(p));
+    }
+
+    public void Waited(TimeSpan span, AutoPlayWait lacking) =>
+        _waits.Add(new WaitSpan(_player?.CurrentQuest ?? "", lacking, span.TotalSeconds));
+
+    public void MiniGameFinished(MiniGameAutoPlayer.Outcome outcome, int movesSoFar)
+    {
+        string subQuest = _player?.CurrentSubQuest ?? "";
+        string id = PlayerSpec.Story.GetSubQuest(subQuest).MiniGameId;
+        var games = MiniGamesManager.Instance;
+        string kind = games.HadFight(id) ? "fight" : games.HadInspectBox(id) ? "search" : games.HadPAQ(id) ? "puzzle" : "minigame";
+        _miniGames.Add(new MiniGamePlay(id, kind, subQuest, outcome, movesSoFar - _moves));
+        _moves = movesSoFar;
+    }
+
+    public void VideoWatched() => _videos++;
+
+    /// <summary>Words as a reader counts them: runs of letters or digits, rich-text tags left out.</summary>
+    public static int CountWords(string text) => Word().Count(Tag().Replace(text, " "));
+
+    // The player is looked at only once the main scene is up: asking earlier would create it before its data came.
+    protected override void Update()
+    {
+        if (_player is not null || MainScene.Current is null || !PlayerManager.HasInstance)
+            return;
+        var player = _player = PlayerManager.Instance.Player;
+        _wasDead = player.Death;
+        _curve.Add(Sample(player));
+        Enter(player);
+        player.onChange.AddListener(() =>
+        {
+            if (player.Death && !_wasDead)
+                _deathsAt.Add(player.CurrentSubQuest);
+            _wasDead = player.Death;
+            Enter(player);
+        });
+    }
+
+    private void Enter(PlayerSpec player)
+    {
+        if (player.CurrentSubQuest == _subQuest)
+            return;
+        _subQuest = player.CurrentSubQuest;
+        _path.Add(_subQuest);
+        if (!_quests.Contains(player.CurrentQuest))
+            _quests.Add(player.CurrentQuest);
+        var texts = Localization.GetFullSectionLocalization();
+        foreach (string suffix in (string[])[".Title", ".Description"])
+        {
+            if (texts.TryGetValue(_subQuest + suffix, out string? text))
+                _words += CountWords(text);
+        }
+    }
+
+    private static ResourceSample Sample(PlayerSpec p) => new(p.Purchaser.Soft, p.Energy, p.Health);
+
+    [GeneratedRegex(@"<[^<>]*>")]
+    private static partial Regex Tag();
+
+    [GeneratedRegex(@"[\p{L}\p{N}]+(?:['’-][\p{L}\p{N}]+)*")]
+    private static partial Regex Word();
+}
