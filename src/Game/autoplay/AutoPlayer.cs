@@ -53,7 +53,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Called once when the run is over.</summary>
     public System.Action? Finished { get; init; }
 
-    /// <summary>Told of each action, wait, minigame and video of the run, for a record of it; none by default.</summary>
+    /// <summary>Told of each action, wait and video of the run, for a record of it; none by default.</summary>
     public IAutoPlayObserver? Observer { get; init; }
 
     public int Taken { get; private set; }

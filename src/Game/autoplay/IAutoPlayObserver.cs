@@ -1,5 +1,3 @@
-using Lantern.Game.Minigames.Screens;
-
 namespace Lantern.Game.Autoplay;
 
 /// <summary>What an autoplay run tells as it goes, for a record of the play-through. Nothing it is told changes the run.</summary>
@@ -10,10 +8,6 @@ public interface IAutoPlayObserver
 
     /// <summary>The player waits for time to give back what is short; the clock jumps by the span right after.</summary>
     void Waited(TimeSpan span, AutoPlayWait lacking);
-
-    /// <summary>A minigame ended and its result was taken.</summary>
-    /// <param name="movesSoFar">The hand's moves (and boxes opened) over the whole run, this minigame's included.</param>
-    void MiniGameFinished(MiniGameAutoPlayer.Outcome outcome, int movesSoFar);
 
     /// <summary>A rewarded video was watched to its end.</summary>
     void VideoWatched();

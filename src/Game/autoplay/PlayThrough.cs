@@ -101,6 +101,7 @@ public static class PlayThrough
             Observer = recorder,
         });
         platform.AddComponent(recorder);
+        recorder.Run = autoplay;
 
         var loop = new GameLoop(world, backend) { Draws = false };
         Fonts.Default = backend.Font;
@@ -114,7 +115,7 @@ public static class PlayThrough
             log.Write(LogLevel.Error, "[PlayThrough] the game stopped: " + e);
         }
 
-        return recorder.Record(setup.Seed, autoplay, loop.FramesRun, log.Count, log.First);
+        return recorder.Record(setup.Seed, loop.FramesRun, log.Count, log.First);
     }
 
     /// <summary>A folder in memory where the system has one, so the runs' many small saves cost no disk writes.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Lantern.Game.Minigames.Screens;
 
 namespace Lantern.Game.Autoplay;
 
@@ -63,12 +62,22 @@ public sealed record PlayThroughRecord
     public List<string> Errors { get; init; } = [];
 
     /// <summary>One minigame played to its result.</summary>
-    public sealed record MiniGamePlay(string Id, string Kind, string SubQuest, MiniGameAutoPlayer.Outcome Result, int Moves);
+    public sealed record MiniGamePlay(string Id, string Kind, string SubQuest, MiniGameResult Result, int Moves);
 
     /// <summary>A jump of the clock while the player waited in a quest for what was short.</summary>
     public sealed record WaitSpan(string Quest, AutoPlayWait Lacking, double Seconds);
 
     public readonly record struct ResourceSample(int Soft, int Energy, int Health);
+}
+
+/// <summary>How a minigame of a play-through ended.</summary>
+public enum MiniGameResult
+{
+    Won,
+    Lost,
+
+    /// <summary>A search, which is left rather than won or lost.</summary>
+    Left,
 }
 
 /// <summary>The records' JSON, which carries them out of the context a run played in.</summary>

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Lantern.Engine.Core;
 using Lantern.Game.Minigames;
-using Lantern.Game.Minigames.Screens;
 using Lantern.Game.Player;
 using Lantern.Game.Sheets;
 using Lantern.Game.Shell;
@@ -23,15 +22,22 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
     private readonly List<WaitSpan> _waits = [];
     private readonly List<ResourceSample> _curve = [];
     private PlayerSpec? _player;
+    private MainScene.Parts? _parts;
     private string _subQuest = "";
+    private string _miniGameSubQuest = "";
+    private bool _searchLeft;
     private bool _wasDead;
     private int _words;
     private int _videos;
     private int _moves;
 
+    /// <summary>The run recorded: its minigame moves are read from it.</summary>
+    public AutoPlayer? Run { get; set; }
+
     /// <summary>The record so far, with how the run stopped as the autoplay tells it.</summary>
-    public PlayThroughRecord Record(int seed, AutoPlayer run, long frames, int errorCount, List<string> errors)
+    public PlayThroughRecord Record(int seed, long frames, int errorCount, List<string> errors)
     {
+        var run = Run ?? throw new InvalidOperationException("the recorder was given no run");
         var player = PlayerManager.HasInstance ? PlayerManager.Instance.Player : null;
         string subQuest = player?.CurrentSubQuest ?? "";
         var end = !run.Done || !run.Stuck ? PlayThroughEnd.Limit
@@ -68,16 +74,6 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
     public void Waited(TimeSpan span, AutoPlayWait lacking) =>
         _waits.Add(new WaitSpan(_player?.CurrentQuest ?? "", lacking, span.TotalSeconds));
 
-    public void MiniGameFinished(MiniGameAutoPlayer.Outcome outcome, int movesSoFar)
-    {
-        string subQuest = _player?.CurrentSubQuest ?? "";
-        string id = PlayerSpec.Story.GetSubQuest(subQuest).MiniGameId;
-        var games = MiniGamesManager.Instance;
-        string kind = games.HadFight(id) ? "fight" : games.HadInspectBox(id) ? "search" : games.HadPAQ(id) ? "puzzle" : "minigame";
-        _miniGames.Add(new MiniGamePlay(id, kind, subQuest, outcome, movesSoFar - _moves));
-        _moves = movesSoFar;
-    }
-
     public void VideoWatched() => _videos++;
 
     /// <summary>Words as a reader counts them: runs of letters or digits, rich-text tags left out.</summary>
@@ -86,8 +82,21 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
     // The player is looked at only once the main scene is up: asking earlier would create it before its data came.
     protected override void Update()
     {
-        if (_player is not null || MainScene.Current is null || !PlayerManager.HasInstance)
+        if (_parts is { } parts)
+        {
+            // A search has no result window: it is over once it is left.
+            bool left = parts.MiniGames.Inspect.IsDecided;
+            if (left && !_searchLeft)
+                Decided(MiniGameResult.Left);
+            _searchLeft = left;
             return;
+        }
+
+        if (MainScene.Current is not { } current || !PlayerManager.HasInstance)
+            return;
+        _parts = current;
+        current.MiniGames.Puzzle.onDecided.AddListener(won => Decided(won ? MiniGameResult.Won : MiniGameResult.Lost));
+        current.MiniGames.Fight.onDecided.AddListener(won => Decided(won ? MiniGameResult.Won : MiniGameResult.Lost));
         var player = _player = PlayerManager.Instance.Player;
         _wasDead = player.Death;
         _curve.Add(Sample(player));
@@ -101,11 +110,24 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
         });
     }
 
+    // A decided minigame has already taken its action: it is the minigame sub-quest entered last.
+    private void Decided(MiniGameResult result)
+    {
+        string id = PlayerSpec.Story.GetSubQuest(_miniGameSubQuest).MiniGameId;
+        var games = MiniGamesManager.Instance;
+        string kind = games.HadFight(id) ? "fight" : games.HadInspectBox(id) ? "search" : "puzzle";
+        int moves = Run?.MiniGameMoves ?? 0;
+        _miniGames.Add(new MiniGamePlay(id, kind, _miniGameSubQuest, result, moves - _moves));
+        _moves = moves;
+    }
+
     private void Enter(PlayerSpec player)
     {
         if (player.CurrentSubQuest == _subQuest)
             return;
         _subQuest = player.CurrentSubQuest;
+        if (PlayerSpec.Story.GetSubQuest(_subQuest).IsMiniGame)
+            _miniGameSubQuest = _subQuest;
         _path.Add(_subQuest);
         if (!_quests.Contains(player.CurrentQuest))
             _quests.Add(player.CurrentQuest);

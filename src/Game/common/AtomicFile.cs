@@ -39,13 +39,13 @@ public static class AtomicFile
 
     public static string TempPath(string path) => path + ".tmp";
 
-    public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8.GetBytes(text));
+    public static void WriteAllText(string path, string text, bool keepBackup = true) => WriteAllBytes(path, Utf8.GetBytes(text), keepBackup);
 
     /// <summary>
-    /// Replaces the file with these bytes, keeping the previous copy as the backup. Creates the folder. Nothing is
-    /// written once <see cref="SaveGate"/> is closed.
+    /// Replaces the file with these bytes, keeping the previous copy as the backup unless told not to (an output that
+    /// is made again at will). Creates the folder. Nothing is written once <see cref="SaveGate"/> is closed.
     /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool keepBackup = true)
     {
         if (SaveGate.Refuses(path))
             return;
@@ -67,9 +67,9 @@ public static class AtomicFile
             throw;
         }
 
-        if (File.Exists(full))
+        if (keepBackup && File.Exists(full))
             File.Move(full, BackupPath(full), overwrite: true);
-        File.Move(temp, full, overwrite: false);
+        File.Move(temp, full, overwrite: !keepBackup);
     }
 
     private static void TryDelete(string path)

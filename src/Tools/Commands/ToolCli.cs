@@ -22,6 +22,7 @@ public static class ToolCli
         new ContentCommands(),
         new SheetsCommands(),
         new AnalyticsCommands(),
+        new BalanceCommands(),
     ];
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)

@@ -42,15 +42,15 @@ internal static class ToolFiles
         }
     }
 
-    /// <summary>Replaces the file with the text (creating its folder), atomically.</summary>
-    public static void Write(string file, string text, string option = "-o")
+    /// <summary>Replaces the file with the text (creating its folder), atomically; the previous copy is kept as a backup when asked.</summary>
+    public static void Write(string file, string text, string option = "-o", bool keepBackup = true)
     {
         RequireName(file, option);
         if (Directory.Exists(file))
             throw new ToolException($"cannot write {file}: a folder is there");
         try
         {
-            AtomicFile.WriteAllText(file, text);
+            AtomicFile.WriteAllText(file, text, keepBackup);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -27,19 +27,6 @@ public sealed class MiniGameAutoPlayer
         Finished,
     }
 
-    /// <summary>How a minigame the hand finished ended.</summary>
-    public enum Outcome
-    {
-        Won,
-        Lost,
-
-        /// <summary>A search, left once no box it could pay for was closed.</summary>
-        Left,
-    }
-
-    /// <summary>How the last minigame that <see cref="Play"/> finished ended.</summary>
-    public Outcome LastOutcome { get; private set; }
-
     /// <summary>Moves played (or boxes opened) so far.</summary>
     public int Moves { get; private set; }
 
@@ -49,13 +36,11 @@ public sealed class MiniGameAutoPlayer
     public Step Play(MiniGameScreens.Set games, InputRouter input, PlayerSpec player)
     {
         var ui = World.Current.UI;
-        bool won = ui.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.Win);
-        if (won || ui.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.Lose))
+        if (ui.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.Win) || ui.IsShown(MiniGameViews.MiniGameCategory, MiniGameViews.Lose))
         {
             if (!TakeResults)
                 return Step.Waiting;
             input.SendAction(InputAction.Confirm);
-            LastOutcome = won ? Outcome.Won : Outcome.Lost;
             return Step.Finished;
         }
 
@@ -127,7 +112,6 @@ public sealed class MiniGameAutoPlayer
             if (!TakeResults)
                 return Step.Waiting;
             input.SendAction(InputAction.Back);
-            LastOutcome = Outcome.Left;
             return Step.Finished;
         }
 
