@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Lantern.Engine.Core;
 using Lantern.Game.Minigames;
 using Lantern.Game.Player;
+using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
 using Lantern.Game.Shell;
 using static Lantern.Game.Autoplay.PlayThroughRecord;
@@ -27,6 +28,7 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
     private string _miniGameSubQuest = "";
     private bool _searchLeft;
     private bool _wasDead;
+    private bool _wasReviving;
     private int _words;
     private int _videos;
     private int _moves;
@@ -106,6 +108,10 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
             if (player.Death && !_wasDead)
                 _deathsAt.Add(player.CurrentSubQuest);
             _wasDead = player.Death;
+            // A revival is read on a screen of its own before the story goes on.
+            if (player.IsDeathSubQuest && !_wasReviving)
+                Read(UIQuestController.DeathSubQuestId);
+            _wasReviving = player.IsDeathSubQuest;
             Enter(player);
         });
     }
@@ -131,10 +137,15 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
         _path.Add(_subQuest);
         if (!_quests.Contains(player.CurrentQuest))
             _quests.Add(player.CurrentQuest);
+        Read(_subQuest);
+    }
+
+    private void Read(string subQuest)
+    {
         var texts = Localization.GetFullSectionLocalization();
         foreach (string suffix in (string[])[".Title", ".Description"])
         {
-            if (texts.TryGetValue(_subQuest + suffix, out string? text))
+            if (texts.TryGetValue(subQuest + suffix, out string? text))
                 _words += CountWords(text);
         }
     }

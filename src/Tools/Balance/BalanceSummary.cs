@@ -16,6 +16,7 @@ public static class BalanceSummary
         Line($"runs: {report.Ended} finished the story, {report.Stuck} stuck, {report.AtLimit} stopped at the limit");
         if (report.StuckAt.Count > 0)
             Line($"  stopped short of an ending at: {string.Join(", ", report.StuckAt.Select(p => $"{p.SubQuest} ({Runs(p.Runs)})"))}");
+        Line($"quests entered: {string.Join(", ", report.Quests.Select(q => $"{q.Quest} {Percent(q.Reached, report.Runs)}"))}");
         Line($"deaths per run: median {N(report.Deaths.Median)}, 90th percentile {N(report.Deaths.P90)}");
         if (report.DeathsBySubQuest.Count == 0)
         {
@@ -64,7 +65,8 @@ public static class BalanceSummary
 
     public static string H(double hours) => hours.ToString("0.0", CultureInfo.InvariantCulture) + " h";
 
-    public static string M(double minutes) => minutes.ToString("0", CultureInfo.InvariantCulture) + " min";
+    /// <summary>Minutes, with a tenth while they are few.</summary>
+    public static string M(double minutes) => minutes.ToString(minutes < 10 ? "0.#" : "0", CultureInfo.InvariantCulture) + " min";
 
     private static string Runs(int runs) => runs == 1 ? "1 run" : $"{runs} runs";
 }
