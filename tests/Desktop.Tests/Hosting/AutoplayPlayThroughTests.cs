@@ -1,0 +1,42 @@
+using Lantern.Game.Autoplay;
+using Lantern.Game.Sheets;
+using Lantern.TestKit;
+
+namespace Lantern.Desktop.Tests.Hosting;
+
+/// <summary>
+/// A play-through in this process (as the balance report plays them, undrawn) is the game's own --autoplay: the same
+/// seed ends after the same actions, at the same sub-quest, with the same deaths.
+/// </summary>
+public sealed class AutoplayPlayThroughTests : FreshGameState
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lantern-playthrough-").FullName;
+
+    public override void Dispose()
+    {
+        Directory.Delete(_dir, recursive: true);
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(9)]
+    public void A_play_through_of_a_seed_ends_where_the_games_autoplay_of_that_seed_ends(int seed)
+    {
+        const int actions = 2000;
+        var game = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "game"), "--seed", seed.ToString(), "--autoplay", actions.ToString(),
+            "--language", "en"]);
+        string package = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content");
+
+        var record = PlayThrough.Run(new PlayThroughSetup { Package = package, Seed = seed, Actions = actions, Language = LangCode.en });
+
+        Assert.Equal(0, game.ExitCode);
+        string stuck = record.End == PlayThroughEnd.Limit ? "" : ", stuck";
+        Assert.Equal(game.Output.TrimEnd().Split('\n')[^1].TrimEnd('\r'),
+            $"autoplay: {record.Actions} actions, quest {record.Quest}, subquest {record.SubQuest}, deaths {record.Deaths}{stuck}");
+        Assert.Equal(PlayThroughEnd.Ended, record.End);
+        Assert.Equal(record.Deaths, record.DeathsAt.Count);
+        Assert.Equal((0, record.Actions + 1), (record.ErrorCount, record.Curve.Count));
+    }
+}
