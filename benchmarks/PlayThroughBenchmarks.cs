@@ -4,42 +4,38 @@ using BenchmarkDotNet.Engines;
 using BenchmarkDotNet.Jobs;
 using Lantern.Game.Autoplay;
 using Lantern.Game.Config;
-using Lantern.Game.Minigames;
 
 namespace Lantern.Benchmarks;
 
 /// <summary>
 /// Play-throughs of the packaged story as "balance" plays them: one seeded run from a new game to the end, in this
-/// process, and 500 runs side by side on every core, each worker in a load context of its own. The package holds
-/// what the tool's holds: the configuration and the first puzzle's board. The runs' code is compiled as the tool
-/// compiles it (without profile-guided tiers).
+/// process, and 500 runs side by side on every core, each worker in a load context of its own, from the package the
+/// tool makes. The runs' code is compiled as the tool compiles it (without profile-guided tiers).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(AsTheTool))]
 public class PlayThroughBenchmarks
 {
-    private string _package = "";
+    private PlayThroughPackage _package = null!;
     private int _seed;
 
     [GlobalSetup]
     public void Setup()
     {
         string content = Path.Combine(BenchConfigs.RepositoryRoot(), "content");
-        _package = Directory.CreateTempSubdirectory("lantern-bench-story-").FullName;
-        foreach (string file in (string[])[ConfigManager.ConfigFileName, SaveMiniGameManager.TutorialFileName])
-            File.Copy(Path.Combine(content, file), Path.Combine(_package, file));
+        _package = PlayThroughPackage.Make(File.ReadAllText(Path.Combine(content, ConfigManager.ConfigFileName)), content);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_package, recursive: true);
+    public void Cleanup() => _package.Dispose();
 
     /// <summary>One run; each call plays the next seed, as the runs of a report do.</summary>
     [Benchmark]
-    public PlayThroughRecord OnePlayThrough() => PlayThrough.Run(new PlayThroughSetup { Package = _package, Seed = ++_seed });
+    public PlayThroughRecord OnePlayThrough() => PlayThrough.Run(new PlayThroughSetup { Package = _package.Folder, Seed = ++_seed });
 
     [Benchmark]
     public int FiveHundredSideBySide() =>
-        PlayThroughPool.Run(Enumerable.Range(1, 500).Select(s => new PlayThroughSetup { Package = _package, Seed = s }).ToList(),
+        PlayThroughPool.Run(Enumerable.Range(1, 500).Select(s => new PlayThroughSetup { Package = _package.Folder, Seed = s }).ToList(),
             Environment.ProcessorCount).Length;
 
     /// <summary>Seconds-long calls, measured a few at a time, in a process set up as the tool's.</summary>

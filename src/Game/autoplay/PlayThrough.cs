@@ -82,7 +82,13 @@ public static class PlayThrough
         var video = new LocalRewardedVideo();
         GamePlatform.RewardedVideo = video;
         LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
-            SaveSettings: () => SettingsManager.Instance.SetLanguage(setup.Language)));
+            SaveSettings: () =>
+            {
+                // The language becomes the player's choice and the settings take effect, as the desktop applies them.
+                var settings = SettingsManager.Instance;
+                settings.SetLanguage(setup.Language);
+                SettingsApplier.Apply(settings, world, null);
+            }));
         MainScene.Register(world);
 
         var backend = new HeadlessBackend(1f / 60f, new FixedMetricsFont());

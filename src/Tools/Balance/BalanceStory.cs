@@ -1,25 +1,23 @@
 using System.Text;
+using Lantern.Game.Autoplay;
 using Lantern.Game.Config;
-using Lantern.Game.Minigames;
 using Lantern.Tools.Commands;
 
 namespace Lantern.Tools.Balance;
 
 /// <summary>
-/// The story the play-throughs play, as a package folder of its own: the configuration (built from the sheets in
-/// memory, or read from a Config.txt) and the first puzzle's board that the game ships beside it. Disposing it
-/// deletes the folder.
+/// The story the play-throughs play: the configuration, built from the sheets in memory or read from a Config.txt,
+/// in a package of its own with the other packaged files of a content folder. Disposing it deletes the package.
 /// </summary>
 public sealed class BalanceStory : IDisposable
 {
-    private BalanceStory(string name, ConfigHolder holder, string configText, string? tutorial)
+    private readonly PlayThroughPackage _package;
+
+    private BalanceStory(string name, ConfigHolder holder, PlayThroughPackage package)
     {
         Name = name;
         Holder = holder;
-        Package = Directory.CreateTempSubdirectory("lantern-balance-").FullName;
-        File.WriteAllText(Path.Combine(Package, ConfigManager.ConfigFileName), configText);
-        if (tutorial is not null)
-            File.Copy(tutorial, Path.Combine(Package, SaveMiniGameManager.TutorialFileName));
+        _package = package;
     }
 
     /// <summary>Where the story came from, as the command line named it.</summary>
@@ -28,17 +26,19 @@ public sealed class BalanceStory : IDisposable
     public ConfigHolder Holder { get; }
 
     /// <summary>The folder the runs read as the game's packaged data.</summary>
-    public string Package { get; }
+    public string Package => _package.Folder;
 
     /// <summary>The story of the sheets, built as "content build" builds it; a build error names worksheet and cell.</summary>
-    public static BalanceStory FromSheets(string sheets, TextWriter warnings)
+    /// <param name="content">The packaged data beside the configuration; the folder holding the sheets by default.</param>
+    public static BalanceStory FromSheets(string sheets, string? content, TextWriter warnings)
     {
         var holder = ContentCommands.BuildFrom(sheets, warnings);
-        return Whole(holder, sheets, CompressTextUtility.Encode(holder), Path.GetDirectoryName(Path.GetFullPath(sheets)));
+        return Whole(holder, sheets, CompressTextUtility.Encode(holder), content ?? Path.GetDirectoryName(Path.GetFullPath(sheets)));
     }
 
     /// <summary>The story of a configuration file, refused as the game's reader refuses it.</summary>
-    public static BalanceStory FromConfig(string config)
+    /// <param name="content">The packaged data beside the configuration; the file's folder by default.</param>
+    public static BalanceStory FromConfig(string config, string? content)
     {
         string text = Encoding.UTF8.GetString(ToolFiles.Read(config));
         ConfigHolder holder;
@@ -51,27 +51,17 @@ public sealed class BalanceStory : IDisposable
             throw new ToolException($"{config}: {ToolFiles.OneLine(e.Message)}");
         }
 
-        return Whole(holder, config, text, Path.GetDirectoryName(Path.GetFullPath(config)));
+        return Whole(holder, config, text, content ?? Path.GetDirectoryName(Path.GetFullPath(config)));
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(Package, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Only a leftover in the temporary folder.
-        }
-    }
+    public void Dispose() => _package.Dispose();
 
-    // The package folder beside the sheets or the file ("content") holds the tutorial board the game would read.
     private static BalanceStory Whole(ConfigHolder holder, string source, string text, string? content)
     {
         if (!ConfigManager.IsWhole(holder))
             throw new ToolException($"{source}: the story cannot start a game: {ConfigManager.NotWholeReason}");
-        string? tutorial = content is null ? null : Path.Combine(content, SaveMiniGameManager.TutorialFileName);
-        return new BalanceStory(source, holder, text, tutorial is not null && File.Exists(tutorial) ? tutorial : null);
+        if (content is null || !Directory.Exists(content))
+            throw new ToolException($"{content}: no such folder of packaged data (--content)");
+        return new BalanceStory(source, holder, PlayThroughPackage.Make(text, content));
     }
 }

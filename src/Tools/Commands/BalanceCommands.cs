@@ -22,19 +22,22 @@ public sealed class BalanceCommands : IToolCommandGroup
         var jobs = ToolOptions.WholeNumber("--jobs", "J", "play-throughs side by side (default: one per core)", Environment.ProcessorCount);
         var sheets = ToolOptions.Text("--sheets", "folder", $"play the story of these sheets, built in memory (default: {ContentCommands.DefaultSheets})");
         var config = ToolOptions.Text("--config", "Config.txt", "play the story of this configuration file instead");
+        var content = ToolOptions.Text("--content", "folder",
+            "the packaged data the game reads beside its configuration (the first puzzle's board, links, sounds' list); "
+            + "default: the folder that holds the sheets folder or the Config.txt");
         var output = ToolOptions.Text("-o", "folder", "where report.html, its charts and runs.csv go", DefaultOutput);
         var language = ToolOptions.Text("--language", "ru|en", "the language the texts are read in (the reading time counts its words)", "en");
         var balance = new Command("balance", "play many seeded play-throughs headless with the autoplay's rules and report deaths, "
             + "minigame win rates, waits, play time and coins (text summary, report.html and SVG charts)")
         {
-            runs, seed, jobs, sheets, config, output, language,
+            runs, seed, jobs, sheets, config, content, output, language,
         };
         balance.SetAction(r => Balance(new Request(r.GetValue(runs), r.GetValue(seed), r.GetValue(jobs), r.GetValue(sheets), r.GetValue(config),
-            r.GetValue(output)!, r.GetValue(language)!), stdout, stderr));
+            r.GetValue(content), r.GetValue(output)!, r.GetValue(language)!), stdout, stderr));
         return balance;
     }
 
-    private sealed record Request(int Runs, int Seed, int Jobs, string? Sheets, string? Config, string Output, string Language);
+    private sealed record Request(int Runs, int Seed, int Jobs, string? Sheets, string? Config, string? Content, string Output, string Language);
 
     private static int Balance(Request request, TextWriter stdout, TextWriter stderr)
     {
@@ -49,7 +52,9 @@ public sealed class BalanceCommands : IToolCommandGroup
         if (string.IsNullOrWhiteSpace(request.Output))
             throw new ToolException("option '-o' needs a file or folder, not an empty name", 2);
 
-        using var story = request.Config is { } config ? BalanceStory.FromConfig(config) : BalanceStory.FromSheets(request.Sheets ?? ContentCommands.DefaultSheets, stderr);
+        using var story = request.Config is { } config
+            ? BalanceStory.FromConfig(config, request.Content)
+            : BalanceStory.FromSheets(request.Sheets ?? ContentCommands.DefaultSheets, request.Content, stderr);
         var setups = Enumerable.Range(0, request.Runs)
             .Select(i => new PlayThroughSetup { Package = story.Package, Seed = unchecked(request.Seed + i), Language = lang })
             .ToList();

@@ -5,8 +5,9 @@ using Lantern.TestKit;
 namespace Lantern.Desktop.Tests.Hosting;
 
 /// <summary>
-/// A play-through in this process (as the balance report plays them, undrawn) is the game's own --autoplay: the same
-/// seed ends after the same actions, at the same sub-quest, with the same deaths.
+/// A play-through in this process (as the balance report plays them: undrawn, from a package without pictures or
+/// sounds) is the game's own --autoplay: the same seed ends after the same actions, at the same sub-quest, with the
+/// same deaths.
 /// </summary>
 public sealed class AutoplayPlayThroughTests : FreshGameState
 {
@@ -27,9 +28,10 @@ public sealed class AutoplayPlayThroughTests : FreshGameState
         const int actions = 2000;
         var game = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "game"), "--seed", seed.ToString(), "--autoplay", actions.ToString(),
             "--language", "en"]);
-        string package = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content");
+        string content = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content");
+        using var package = PlayThroughPackage.Make(File.ReadAllText(Path.Combine(content, "Config.txt")), content);
 
-        var record = PlayThrough.Run(new PlayThroughSetup { Package = package, Seed = seed, Actions = actions, Language = LangCode.en });
+        var record = PlayThrough.Run(new PlayThroughSetup { Package = package.Folder, Seed = seed, Actions = actions, Language = LangCode.en });
 
         Assert.Equal(0, game.ExitCode);
         string stuck = record.End == PlayThroughEnd.Limit ? "" : ", stuck";

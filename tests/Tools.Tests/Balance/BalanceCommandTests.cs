@@ -30,6 +30,12 @@ public sealed class BalanceCommandTests : FreshGameState
     public void The_tiny_story_reports_the_death_the_lost_puzzle_and_the_branch_never_taken()
     {
         string config = Write("Config.txt", CompressTextUtility.Encode(TinyStory.Holder()));
+        // The shell's links and the sounds' list beside it, as in a package; no tutorial board, which is the story's own.
+        foreach (string file in (string[])["links.json", "sounds/SoundDatabase.json"])
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(_dir, file))!);
+            File.Copy(Path.Combine(RepositoryPaths.Content, file), Path.Combine(_dir, file));
+        }
 
         var run = ToolRun.Run("balance", "--config", config, "--runs", "6", "--jobs", "2", "-o", Path.Combine(_dir, "report"));
 
@@ -90,6 +96,7 @@ public sealed class BalanceCommandTests : FreshGameState
         { "not a configuration", ["--config", "{dir}/garbage.txt"], "garbage.txt: " },
         { "a story that cannot start", ["--config", "{dir}/partial.txt"], "partial.txt: the story cannot start a game: it has no quest \"Quest_0\" with sub-quest \"Quest_0_0\"" },
         { "no such file", ["--config", "{dir}/missing.txt"], "missing.txt: missing file" },
+        { "a missing content folder", ["--config", "{dir}/good.txt", "--content", "{dir}/nowhere"], "nowhere: no such folder of packaged data (--content)" },
         { "a sheet that does not build", ["--sheets", "{dir}/sheets"], "build error: worksheet \"Quest_0\": header \"SubQuestsID\" not found" },
     };
 
@@ -98,6 +105,7 @@ public sealed class BalanceCommandTests : FreshGameState
     public void A_broken_story_is_refused_with_the_readers_one_line_and_exit_1(string name, string[] args, string error)
     {
         Write("garbage.txt", "this is not a configuration");
+        Write("good.txt", CompressTextUtility.Encode(TinyStory.Holder()));
         Write("partial.txt", CompressTextUtility.Encode(new ConfigHolder([], [new QuestSpec("Quest_1", ["Quest_1_0"])], [new SubQuestSpec { Id = "Quest_1_0" }],
             [], [], [], [], [], new MonetizationData(), new PlayerConfig.Data())));
         CopySheets(Path.Combine(_dir, "sheets"), "-Quest_0.csv", sheet => sheet.Replace("SubQuestsID", "SubQuests", StringComparison.Ordinal));
