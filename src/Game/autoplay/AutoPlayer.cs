@@ -40,8 +40,11 @@ public sealed class AutoPlayer : Component
 
     private readonly MiniGameAutoPlayer _miniGames = new();
 
-    // The minigames decided (a puzzle or a fight won or lost) and the searches left, in order.
+    // The minigames decided (a puzzle or a fight won or lost) and the searches left, in order; the minigame's
+    // sub-quest entered last (a decided minigame has already moved the player on) and the hand's moves before it.
     private readonly List<MiniGamePlay> _played = [];
+    private string _miniGameSubQuest = "";
+    private int _movesBefore;
 
     public required int Target { get; init; }
 
@@ -331,7 +334,7 @@ public sealed class AutoPlayer : Component
             return;
         Progress(counted: true);
         if (searching)
-            _played.Add(new MiniGamePlay("search", Won: true));
+            Played("search", won: true);
     }
 
     private void WaitForHealth(PlayerSpec player)
@@ -383,16 +386,35 @@ public sealed class AutoPlayer : Component
             return;
         _hooked = true;
         parts.Quest._description.Random = new GameRandom(CosmeticSeed);
-        parts.MiniGames.Puzzle.onDecided.AddListener(won => _played.Add(new MiniGamePlay("puzzle", won)));
-        parts.MiniGames.Fight.onDecided.AddListener(won => _played.Add(new MiniGamePlay("fight", won)));
+        parts.MiniGames.Puzzle.onDecided.AddListener(won => Played("puzzle", won));
+        parts.MiniGames.Fight.onDecided.AddListener(won => Played("fight", won));
         var player = PlayerManager.Instance.Player;
         _wasDead = player.Death;
+        EnteredMiniGame(player);
         player.onChange.AddListener(() =>
         {
             if (player.Death && !_wasDead)
                 Deaths++;
             _wasDead = player.Death;
+            EnteredMiniGame(player);
         });
+    }
+
+    private void EnteredMiniGame(PlayerSpec player)
+    {
+        if (PlayerSpec.Story.GetSubQuest(player.CurrentSubQuest).IsMiniGame)
+            _miniGameSubQuest = player.CurrentSubQuest;
+    }
+
+    private void Played(string kind, bool won)
+    {
+        _played.Add(new MiniGamePlay(kind, won)
+        {
+            Id = PlayerSpec.Story.GetSubQuest(_miniGameSubQuest).MiniGameId,
+            SubQuest = _miniGameSubQuest,
+            Moves = _miniGames.Moves - _movesBefore,
+        });
+        _movesBefore = _miniGames.Moves;
     }
 
     private void Finish(PlayThroughEnd end)

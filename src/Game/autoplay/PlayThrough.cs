@@ -23,15 +23,13 @@ namespace Lantern.Game.Autoplay;
 /// </summary>
 public static class PlayThrough
 {
-    /// <summary>How many error lines a record keeps in full.</summary>
-    public const int ErrorsKept = 5;
-
     public static PlayThroughRecord Run(PlayThroughSetup setup)
     {
         GameState.ResetAll();
-        var log = new ErrorLines();
+        // Only errors are wanted, counted for the report; the rest of the log goes nowhere.
+        var log = new ErrorLineCounter(Log.Sink);
         Log.Sink = log;
-        Log.MinimumLevel = LogLevel.Warning;
+        Log.MinimumLevel = LogLevel.Error;
         string dataDir = DataFolder.Canonical(Directory.CreateDirectory(Path.Combine(setup.DataRoot ?? TemporaryRoot(), "lantern-run-" + Guid.NewGuid().ToString("N"))).FullName);
         try
         {
@@ -54,12 +52,12 @@ public static class PlayThrough
     /// <summary>The same as <see cref="Run"/> for a caller in another load context: a setup's JSON in, a record's JSON out.</summary>
     internal static string RunJson(string setupJson)
     {
-        var setup = JsonSerializer.Deserialize(setupJson, PlayThroughJsonContext.Default.PlayThroughSetup)
+        var setup = JsonSerializer.Deserialize(setupJson, PlayThroughRecordJsonContext.Default.PlayThroughSetup)
             ?? throw new ArgumentException("no play-through setup", nameof(setupJson));
-        return JsonSerializer.Serialize(Run(setup), PlayThroughJsonContext.Default.PlayThroughRecord);
+        return JsonSerializer.Serialize(Run(setup), PlayThroughRecordJsonContext.Default.PlayThroughRecord);
     }
 
-    private static PlayThroughRecord Play(PlayThroughSetup setup, string dataDir, ErrorLines log)
+    private static PlayThroughRecord Play(PlayThroughSetup setup, string dataDir, ErrorLineCounter log)
     {
         // The set-up is the desktop's for a headless autoplay, with the desktop's own services left out: the player
         // sees the same screens, in the same frames, and the generator gives the same draws.
@@ -105,6 +103,7 @@ public static class PlayThrough
             CosmeticSeed = setup.Seed,
             Finished = () => backend.ShouldClose = true,
             Observer = recorder,
+            Errors = log,
         });
         platform.AddComponent(recorder);
         recorder.Run = autoplay;
@@ -121,28 +120,11 @@ public static class PlayThrough
             log.Write(LogLevel.Error, "[PlayThrough] the game stopped: " + e);
         }
 
-        return recorder.Record(setup.Seed, loop.FramesRun, log.Count, log.First);
+        return recorder.Record(loop.FramesRun);
     }
 
     /// <summary>A folder in memory where the system has one, so the runs' many small saves cost no disk writes.</summary>
     private static string TemporaryRoot() => Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
-
-    /// <summary>Counts the error lines and keeps the first few.</summary>
-    private sealed class ErrorLines : ILogSink
-    {
-        public int Count { get; private set; }
-
-        public List<string> First { get; } = [];
-
-        public void Write(LogLevel level, string message)
-        {
-            if (level < LogLevel.Error)
-                return;
-            Count++;
-            if (First.Count < ErrorsKept)
-                First.Add(message.ReplaceLineEndings(" "));
-        }
-    }
 
     private sealed class RunFiles(string dataPath, string packagedPath) : IFileStore
     {

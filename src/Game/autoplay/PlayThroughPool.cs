@@ -73,8 +73,8 @@ public static class PlayThroughPool
 
         public PlayThroughRecord Play(PlayThroughSetup setup)
         {
-            string json = _run(JsonSerializer.Serialize(setup, PlayThroughJsonContext.Default.PlayThroughSetup));
-            return JsonSerializer.Deserialize(json, PlayThroughJsonContext.Default.PlayThroughRecord)!;
+            string json = _run(JsonSerializer.Serialize(setup, PlayThroughRecordJsonContext.Default.PlayThroughSetup));
+            return JsonSerializer.Deserialize(json, PlayThroughRecordJsonContext.Default.PlayThroughRecord)!;
         }
 
         // Only the game's own libraries are loaded again; the framework's and the packages' are the caller's.

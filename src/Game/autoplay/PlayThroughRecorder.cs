@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Lantern.Engine.Core;
-using Lantern.Game.Minigames;
 using Lantern.Game.Player;
 using Lantern.Game.Quests;
 using Lantern.Game.Sheets;
@@ -10,62 +9,38 @@ using static Lantern.Game.Autoplay.PlayThroughRecord;
 namespace Lantern.Game.Autoplay;
 
 /// <summary>
-/// Writes down what an autoplay run does: the sub-quests and quests it enters, where the player dies, the minigames'
-/// results, the waits, the resources after each action and the words read. It only listens; the run is the same
+/// Writes down the way an autoplay run goes, beside what the run reports itself: the sub-quests it enters, where the
+/// player dies, the waits, the resources after each action and the words read. It only listens; the run is the same
 /// with it or without it.
 /// </summary>
 public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
 {
     private readonly List<string> _path = [];
-    private readonly List<string> _quests = [];
     private readonly List<string> _deathsAt = [];
-    private readonly List<MiniGamePlay> _miniGames = [];
     private readonly List<WaitSpan> _waits = [];
     private readonly List<ResourceSample> _curve = [];
     private PlayerSpec? _player;
-    private MainScene.Parts? _parts;
     private string _subQuest = "";
-    private string _miniGameSubQuest = "";
-    private bool _searchLeft;
     private bool _wasDead;
     private bool _wasReviving;
     private int _words;
     private int _videos;
-    private int _moves;
 
-    /// <summary>The run recorded: its minigame moves are read from it.</summary>
+    /// <summary>The run recorded, whose report the record carries.</summary>
     public AutoPlayer? Run { get; set; }
 
-    /// <summary>The record so far, with how the run stopped as the autoplay tells it.</summary>
-    public PlayThroughRecord Record(int seed, long frames, int errorCount, List<string> errors)
+    /// <summary>The record so far, with the run's report.</summary>
+    public PlayThroughRecord Record(long frames) => new()
     {
-        var run = Run ?? throw new InvalidOperationException("the recorder was given no run");
-        var player = PlayerManager.HasInstance ? PlayerManager.Instance.Player : null;
-        string subQuest = player?.CurrentSubQuest ?? "";
-        var end = !run.Done || !run.Stuck ? PlayThroughEnd.Limit
-            : player is not null && !player.Death && PlayerSpec.Story.GetSubQuest(subQuest).IsEnding ? PlayThroughEnd.Ended
-            : PlayThroughEnd.Stuck;
-        return new PlayThroughRecord
-        {
-            Seed = seed,
-            End = end,
-            Quest = player?.CurrentQuest ?? "",
-            SubQuest = subQuest,
-            Actions = run.Taken,
-            Deaths = run.Deaths,
-            Frames = frames,
-            Path = [.. _path],
-            Quests = [.. _quests],
-            DeathsAt = [.. _deathsAt],
-            MiniGames = [.. _miniGames],
-            Waits = [.. _waits],
-            Curve = [.. _curve],
-            Words = _words,
-            Videos = _videos,
-            ErrorCount = errorCount,
-            Errors = errors,
-        };
-    }
+        Report = (Run ?? throw new InvalidOperationException("the recorder was given no run")).Report(),
+        Frames = frames,
+        Path = [.. _path],
+        DeathsAt = [.. _deathsAt],
+        Waits = [.. _waits],
+        Curve = [.. _curve],
+        Words = _words,
+        Videos = _videos,
+    };
 
     public void ActionTaken()
     {
@@ -84,21 +59,8 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
     // The player is looked at only once the main scene is up: asking earlier would create it before its data came.
     protected override void Update()
     {
-        if (_parts is { } parts)
-        {
-            // A search has no result window: it is over once it is left.
-            bool left = parts.MiniGames.Inspect.IsDecided;
-            if (left && !_searchLeft)
-                Decided(MiniGameResult.Left);
-            _searchLeft = left;
+        if (_player is not null || MainScene.Current is null || !PlayerManager.HasInstance)
             return;
-        }
-
-        if (MainScene.Current is not { } current || !PlayerManager.HasInstance)
-            return;
-        _parts = current;
-        current.MiniGames.Puzzle.onDecided.AddListener(won => Decided(won ? MiniGameResult.Won : MiniGameResult.Lost));
-        current.MiniGames.Fight.onDecided.AddListener(won => Decided(won ? MiniGameResult.Won : MiniGameResult.Lost));
         var player = _player = PlayerManager.Instance.Player;
         _wasDead = player.Death;
         _curve.Add(Sample(player));
@@ -116,27 +78,12 @@ public sealed partial class PlayThroughRecorder : Component, IAutoPlayObserver
         });
     }
 
-    // A decided minigame has already taken its action: it is the minigame sub-quest entered last.
-    private void Decided(MiniGameResult result)
-    {
-        string id = PlayerSpec.Story.GetSubQuest(_miniGameSubQuest).MiniGameId;
-        var games = MiniGamesManager.Instance;
-        string kind = games.HadFight(id) ? "fight" : games.HadInspectBox(id) ? "search" : "puzzle";
-        int moves = Run?.MiniGameMoves ?? 0;
-        _miniGames.Add(new MiniGamePlay(id, kind, _miniGameSubQuest, result, moves - _moves));
-        _moves = moves;
-    }
-
     private void Enter(PlayerSpec player)
     {
         if (player.CurrentSubQuest == _subQuest)
             return;
         _subQuest = player.CurrentSubQuest;
-        if (PlayerSpec.Story.GetSubQuest(_subQuest).IsMiniGame)
-            _miniGameSubQuest = _subQuest;
         _path.Add(_subQuest);
-        if (!_quests.Contains(player.CurrentQuest))
-            _quests.Add(player.CurrentQuest);
         Read(_subQuest);
     }
 

@@ -15,10 +15,23 @@ public enum PlayThroughEnd
     Stuck,
 }
 
-/// <summary>One minigame the autoplay played: its kind ("puzzle", "fight", "search") and whether it was won.</summary>
+/// <summary>
+/// One minigame the autoplay played: its kind ("puzzle", "fight", "search") and whether it was won (a search, which is
+/// only left, counts as won), which minigame of which sub-quest it was, and the moves played on it (boxes opened).
+/// </summary>
 public sealed record MiniGamePlay(
     [property: JsonPropertyName("kind")] string Kind,
-    [property: JsonPropertyName("won")] bool Won);
+    [property: JsonPropertyName("won")] bool Won)
+{
+    [JsonPropertyName("id")]
+    public string Id { get; init; } = "";
+
+    [JsonPropertyName("subQuest")]
+    public string SubQuest { get; init; } = "";
+
+    [JsonPropertyName("moves")]
+    public int Moves { get; init; }
+}
 
 /// <summary>
 /// What one play-through by the autoplay came to: how it ended and where, the quests it entered, its deaths and

@@ -12,7 +12,7 @@ public static class BalanceCharts
     public const int DeathRows = 15;
 
     /// <summary>The charts by file name, in the order the report shows them.</summary>
-    public static IReadOnlyList<(string File, string Svg)> All(BalanceReport report) =>
+    public static IReadOnlyList<(string File, string Svg)> All(BalanceFigures report) =>
     [
         ("funnel.svg", Funnel(report)),
         ("resources.svg", Resources(report)),
@@ -21,7 +21,7 @@ public static class BalanceCharts
         ("waits.svg", Waits(report)),
     ];
 
-    public static string Funnel(BalanceReport report)
+    public static string Funnel(BalanceFigures report)
     {
         var bars = report.Quests.Select(q => Row(q.Quest, q.Reached, report.Runs, StoryColor)).ToList();
         bars.Add(Row("end of the story", report.Ended, report.Runs, StoryColor));
@@ -29,16 +29,16 @@ public static class BalanceCharts
             v => Percent(v), max: 1);
     }
 
-    public static string Resources(BalanceReport report)
+    public static string Resources(BalanceFigures report)
     {
-        static Series Of(string name, string color, IReadOnlyList<BalanceReport.CurvePoint> points) =>
+        static Series Of(string name, string color, IReadOnlyList<BalanceFigures.CurvePoint> points) =>
             new(name, color, points.Select(p => ((double)p.Action, p.Value.P10, p.Value.Median, p.Value.P90)).ToList());
         return Curves("Resources over the actions",
-            $"median line, 10th to 90th percentile band; each action as far as {Percent(BalanceReport.CurveMinShare)} of the runs still play",
+            $"median line, 10th to 90th percentile band; each action as far as {Percent(BalanceFigures.CurveMinShare)} of the runs still play",
             "actions taken", [Of("Coins", CoinsColor, report.Coins), Of("Energy", EnergyColor, report.Energy), Of("Health", HealthColor, report.Health)]);
     }
 
-    public static string Deaths(BalanceReport report)
+    public static string Deaths(BalanceFigures report)
     {
         var rows = report.DeathsBySubQuest.Take(DeathRows).Select(d => new Bar(Named(d.SubQuest, d.MiniGame),
             [new Part(d.Deaths / (double)report.Runs, d.MiniGame.Length > 0 ? FightColor : HealthColor)],
@@ -48,7 +48,7 @@ public static class BalanceCharts
             legend: [new Key("a sub-quest of the story", HealthColor), new Key("a minigame's sub-quest", FightColor)]);
     }
 
-    public static string MiniGames(BalanceReport report)
+    public static string MiniGames(BalanceFigures report)
     {
         var rows = report.MiniGames.Where(m => m.WinRate is not null).Select(m => new Bar($"{m.Id} ({m.Kind})",
             [new Part(m.WinRate!.Value, m.Kind == "fight" ? FightColor : CoinsColor)], $"{Percent(m.WinRate!.Value)} of {m.Plays} plays")).ToList();
@@ -56,7 +56,7 @@ public static class BalanceCharts
             v => Percent(v), max: 1);
     }
 
-    public static string Waits(BalanceReport report)
+    public static string Waits(BalanceFigures report)
     {
         var rows = report.Quests.Select(q => new Bar(q.Quest,
             [new Part(q.EnergyHours / report.Runs, EnergyColor), new Part(q.HealthHours / report.Runs, HealthColor)],

@@ -8,7 +8,7 @@ namespace Lantern.Tools.Balance;
 /// <summary>report.html: one file with the figures, the charts drawn in, the tables behind them and how they were made.</summary>
 public static class BalanceHtml
 {
-    public static string Page(BalanceReport report, string story, string summary, IReadOnlyList<(string File, string Svg)> charts)
+    public static string Page(BalanceFigures report, string story, string summary, IReadOnlyList<(string File, string Svg)> charts)
     {
         var h = new StringBuilder();
         void Add(FormattableString s) => h.Append(s.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -70,7 +70,7 @@ public static class BalanceHtml
         Add($"<h2>How it was played</h2>\n<ul>");
         Add($"<li>Each run starts a new game with its own seed and plays as the game's --autoplay does: it reads every text, picks one of the actions it can pay for with the seeded generator, plays the puzzles and fights with the greedy hand, opens every box of a search it can pay for, buys a second chance it can pay for, takes the refills and videos the pop-ups offer, and waits, moving the virtual clock, for what only time gives back.</li>");
         Add($"<li>Waits are virtual hours: the time a player would spend away from the game until energy or health came back.</li>");
-        Add($"<li>Play time is an estimate: reading at {BalanceReport.WordsPerMinute} words a minute (titles and texts of the sub-quests entered, in the run's language), playing at {BalanceReport.SecondsPerAction} s an action and {BalanceReport.SecondsPerMove} s a minigame move or box opened, and the waits.</li>");
+        Add($"<li>Play time is an estimate: reading at {BalanceFigures.WordsPerMinute} words a minute (titles and texts of the sub-quests entered, in the run's language), playing at {BalanceFigures.SecondsPerAction} s an action and {BalanceFigures.SecondsPerMove} s a minigame move or box opened, and the waits.</li>");
         Add($"<li>Percentiles are nearest-rank over the runs; a death counts at the sub-quest the player died at, and a run got there when it entered that sub-quest at least once.</li>");
         Add($"</ul>\n</main>\n</body>\n</html>");
         return h.ToString();

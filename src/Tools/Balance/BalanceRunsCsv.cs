@@ -14,11 +14,13 @@ public static class BalanceRunsCsv
         var csv = new StringBuilder(Header).Append('\n');
         foreach (var r in records)
         {
+            var report = r.Report;
             double Hours(AutoPlayWait lacking) => r.Waits.Where(w => w.Lacking == lacking).Sum(w => w.Seconds) / 3600;
+            var decided = report.MiniGames.Where(m => m.Kind != BalanceFigures.SearchKind).ToList();
             csv.Append(string.Create(CultureInfo.InvariantCulture,
-                $"{r.Seed},{r.End.ToString().ToLowerInvariant()},{Cell(r.Quest)},{Cell(r.SubQuest)},{r.Actions},{r.Deaths},{r.Words},{r.Videos},"
-                + $"{Hours(AutoPlayWait.Energy):0.###},{Hours(AutoPlayWait.Health):0.###},{r.MiniGames.Count(m => m.Result == MiniGameResult.Won)},"
-                + $"{r.MiniGames.Count(m => m.Result == MiniGameResult.Lost)},{(r.Curve.Count > 0 ? r.Curve[^1].Soft : 0)},{r.ErrorCount}")).Append('\n');
+                $"{report.Seed},{report.End},{Cell(report.Quest)},{Cell(report.SubQuest)},{report.Actions},{report.Deaths},{r.Words},{r.Videos},"
+                + $"{Hours(AutoPlayWait.Energy):0.###},{Hours(AutoPlayWait.Health):0.###},{decided.Count(m => m.Won)},{decided.Count(m => !m.Won)},"
+                + $"{report.Soft},{report.ErrorCount}")).Append('\n');
         }
 
         return csv.ToString();

@@ -1,13 +1,13 @@
 using System.Globalization;
 using System.Text;
-using static Lantern.Tools.Balance.BalanceReport;
+using static Lantern.Tools.Balance.BalanceFigures;
 
 namespace Lantern.Tools.Balance;
 
 /// <summary>The report as the text the verb prints: a few lines a designer reads at a glance.</summary>
 public static class BalanceSummary
 {
-    public static string Text(BalanceReport report, string story)
+    public static string Text(BalanceFigures report, string story)
     {
         var t = new StringBuilder();
         void Line(FormattableString line) => t.Append(line.ToString(CultureInfo.InvariantCulture)).Append('\n');
@@ -37,7 +37,7 @@ public static class BalanceSummary
         foreach (var m in report.MiniGames)
         {
             string rate = m.WinRate is { } r ? $"won {Percent(r)} of {m.Plays}" : $"{m.Plays} searches, left";
-            Line($"  {m.Id,-24} {m.Kind,-7} {rate,-22} {N(m.Moves.Median)} {(m.Kind == "search" ? "boxes" : "moves")}, played by {Percent(m.Runs, report.Runs)} of runs");
+            Line($"  {m.Id,-24} {m.Kind,-7} {rate,-22} {N(m.Moves.Median)} {(m.Kind == BalanceFigures.SearchKind ? "boxes" : "moves")}, played by {Percent(m.Runs, report.Runs)} of runs");
         }
 
         Line($"waited per run (virtual hours): energy median {H(report.EnergyHours.Median)}, 90th percentile {H(report.EnergyHours.P90)}; health median {H(report.HealthHours.Median)}, 90th percentile {H(report.HealthHours.P90)}");

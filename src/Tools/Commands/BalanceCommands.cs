@@ -62,7 +62,7 @@ public sealed class BalanceCommands : IToolCommandGroup
         var records = PlayThroughPool.Run(setups, request.Jobs);
         watch.Stop();
 
-        var report = BalanceReport.Of(records, story.Holder);
+        var report = BalanceFigures.Of(records, story.Holder);
         string summary = BalanceSummary.Text(report, story.Name);
         var charts = BalanceCharts.All(report);
         // The folder is made again at will, so its files keep no backups.

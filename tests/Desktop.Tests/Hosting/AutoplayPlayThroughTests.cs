@@ -1,5 +1,6 @@
 using Lantern.Game.Autoplay;
 using Lantern.Game.Sheets;
+using Lantern.Game.Shell;
 using Lantern.TestKit;
 
 namespace Lantern.Desktop.Tests.Hosting;
@@ -33,12 +34,13 @@ public sealed class AutoplayPlayThroughTests : FreshGameState
 
         var record = PlayThrough.Run(new PlayThroughSetup { Package = package.Folder, Seed = seed, Actions = actions, Language = LangCode.en });
 
+        var report = record.Report;
         Assert.Equal(0, game.ExitCode);
-        string stuck = record.End == PlayThroughEnd.Limit ? "" : ", stuck";
+        string stuck = report.End == PlayThroughEnd.ActionLimit ? "" : ", stuck";
         Assert.Equal(game.Output.TrimEnd().Split('\n')[^1].TrimEnd('\r'),
-            $"autoplay: {record.Actions} actions, quest {record.Quest}, subquest {record.SubQuest}, deaths {record.Deaths}{stuck}");
-        Assert.Equal(PlayThroughEnd.Ended, record.End);
-        Assert.Equal(record.Deaths, record.DeathsAt.Count);
-        Assert.Equal((0, record.Actions + 1), (record.ErrorCount, record.Curve.Count));
+            $"autoplay: {report.Actions} actions, quest {report.Quest}, subquest {report.SubQuest}, deaths {report.Deaths}{stuck}");
+        Assert.Equal(PlayThroughEnd.Ending, report.End);
+        Assert.Equal(report.Deaths, record.DeathsAt.Count);
+        Assert.Equal((0, report.Actions + 1), (report.ErrorCount, record.Curve.Count));
     }
 }

@@ -55,7 +55,7 @@ public sealed class BalanceCommandTests : FreshGameState
         // Every run dies once at the trap, comes back at the puzzle, loses it and ends where the loss leads.
         var rows = Read("report", "runs.csv").Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(7, rows.Length);
-        Assert.All(rows.Skip(1), r => Assert.Matches($@"^\d,ended,Quest_0,Quest_0_Lost,\d+,1,{TinyStory.WordsRead},0,0,0,0,1,0,0$", r));
+        Assert.All(rows.Skip(1), r => Assert.Matches($@"^\d,Ending,Quest_0,Quest_0_Lost,\d+,1,{TinyStory.WordsRead},0,0,0,0,1,0,0$", r));
         Assert.Equal(["1", "2", "3", "4", "5", "6"], rows.Skip(1).Select(r => r.Split(',')[0]));
 
         string html = Read("report", "report.html");

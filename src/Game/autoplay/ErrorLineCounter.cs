@@ -1,6 +1,6 @@
 using Lantern.Engine.Logging;
 
-namespace Lantern.Desktop.Hosting;
+namespace Lantern.Game.Autoplay;
 
 /// <summary>Passes every line on to the log it wraps and counts the error lines, keeping the first few.</summary>
 public sealed class ErrorLineCounter(ILogSink inner) : ILogSink

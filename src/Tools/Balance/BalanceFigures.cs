@@ -1,5 +1,6 @@
 using Lantern.Game.Autoplay;
 using Lantern.Game.Config;
+using Lantern.Game.Shell;
 
 namespace Lantern.Tools.Balance;
 
@@ -8,7 +9,7 @@ namespace Lantern.Tools.Balance;
 /// went, how long they waited, read and played, and what they held. Every list has a fixed order, so the same
 /// records give the same report.
 /// </summary>
-public sealed record BalanceReport
+public sealed record BalanceFigures
 {
     /// <summary>Reading speed of the play-time estimate.</summary>
     public const int WordsPerMinute = 200;
@@ -21,6 +22,12 @@ public sealed record BalanceReport
 
     /// <summary>The deadliest sub-quests the summary lists.</summary>
     public const int DeadliestListed = 10;
+
+    /// <summary>The error lines the report quotes.</summary>
+    public const int FirstErrorsKept = 5;
+
+    /// <summary>The kind of minigame that is left rather than won or lost.</summary>
+    public const string SearchKind = "search";
 
     public required int Runs { get; init; }
 
@@ -125,7 +132,7 @@ public sealed record BalanceReport
     /// <param name="Runs">Runs that took this many actions or more.</param>
     public sealed record CurvePoint(int Action, int Runs, Spread Value);
 
-    public static BalanceReport Of(IReadOnlyList<PlayThroughRecord> records, ConfigHolder story)
+    public static BalanceFigures Of(IReadOnlyList<PlayThroughRecord> records, ConfigHolder story)
     {
         var questOf = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var q in story.QuestsSpec)
@@ -143,7 +150,7 @@ public sealed record BalanceReport
         Spread Over(Func<PlayThroughRecord, double> figure) => Spread.Of(records.Select(figure));
         static double Hours(PlayThroughRecord r, AutoPlayWait lacking) => r.Waits.Where(w => w.Lacking == lacking).Sum(w => w.Seconds) / 3600;
         static double Reading(PlayThroughRecord r) => r.Words / (double)WordsPerMinute;
-        static double Playing(PlayThroughRecord r) => (r.Actions * SecondsPerAction + r.MiniGames.Sum(m => m.Moves) * SecondsPerMove) / 60.0;
+        static double Playing(PlayThroughRecord r) => (r.Report.Actions * SecondsPerAction + r.Report.MiniGames.Sum(m => m.Moves) * SecondsPerMove) / 60.0;
         static double Waiting(PlayThroughRecord r) => r.Waits.Sum(w => w.Seconds) / 3600;
 
         var reached = records.SelectMany(r => r.Path.Distinct(StringComparer.Ordinal)).CountBy(s => s, StringComparer.Ordinal).ToDictionary(StringComparer.Ordinal);
@@ -154,30 +161,31 @@ public sealed record BalanceReport
             .OrderByDescending(d => d.Deaths).ThenByDescending(d => d.Runs).ThenBy(d => d.SubQuest, StringComparer.Ordinal)
             .ToList();
 
-        var miniGames = records.SelectMany(r => r.MiniGames.Select(m => (Run: r.Seed, Play: m)))
+        // A search is only left: it has plays but no wins or losses.
+        var miniGames = records.SelectMany(r => r.Report.MiniGames.Select(m => (Run: r.Report.Seed, Play: m)))
             .GroupBy(m => (m.Play.Id, m.Play.Kind))
             .Select(g => new MiniGameFigures(g.Key.Id, g.Key.Kind, g.Count(), g.Select(m => m.Run).Distinct().Count(),
-                g.Count(m => m.Play.Result == MiniGameResult.Won), g.Count(m => m.Play.Result == MiniGameResult.Lost),
+                g.Count(m => IsDecided(m.Play) && m.Play.Won), g.Count(m => IsDecided(m.Play) && !m.Play.Won),
                 Spread.Of(g.Select(m => (double)m.Play.Moves))))
             .OrderBy(m => order.GetValueOrDefault(m.Id, int.MaxValue)).ThenBy(m => m.Id, StringComparer.Ordinal)
             .ToList();
 
         var quests = story.QuestsSpec.Select(q => q.ID).Distinct(StringComparer.Ordinal)
-            .Select(q => new QuestFigures(q, records.Count(r => r.Quests.Contains(q, StringComparer.Ordinal)),
+            .Select(q => new QuestFigures(q, records.Count(r => r.Report.QuestsReached.Contains(q, StringComparer.Ordinal)),
                 records.Sum(r => r.Waits.Where(w => w.Quest == q && w.Lacking == AutoPlayWait.Energy).Sum(w => w.Seconds)) / 3600,
                 records.Sum(r => r.Waits.Where(w => w.Quest == q && w.Lacking == AutoPlayWait.Health).Sum(w => w.Seconds)) / 3600))
             .ToList();
 
-        return new BalanceReport
+        return new BalanceFigures
         {
             Runs = records.Count,
-            FirstSeed = records.Count > 0 ? records[0].Seed : 0,
-            Ended = records.Count(r => r.End == PlayThroughEnd.Ended),
-            Stuck = records.Count(r => r.End == PlayThroughEnd.Stuck),
-            AtLimit = records.Count(r => r.End == PlayThroughEnd.Limit),
-            StuckAt = records.Where(r => r.End != PlayThroughEnd.Ended).CountBy(r => r.SubQuest, StringComparer.Ordinal)
+            FirstSeed = records.Count > 0 ? records[0].Report.Seed : 0,
+            Ended = records.Count(r => r.Report.End == PlayThroughEnd.Ending),
+            Stuck = records.Count(r => r.Report.End == PlayThroughEnd.Stuck),
+            AtLimit = records.Count(r => r.Report.End == PlayThroughEnd.ActionLimit),
+            StuckAt = records.Where(r => r.Report.End != PlayThroughEnd.Ending).CountBy(r => r.Report.SubQuest, StringComparer.Ordinal)
                 .Select(p => new Place(p.Key, p.Value)).OrderByDescending(p => p.Runs).ThenBy(p => p.SubQuest, StringComparer.Ordinal).ToList(),
-            Deaths = Over(r => r.Deaths),
+            Deaths = Over(r => r.Report.Deaths),
             DeathsBySubQuest = deadly,
             MiniGames = miniGames,
             EnergyHours = Over(r => Hours(r, AutoPlayWait.Energy)),
@@ -188,17 +196,19 @@ public sealed record BalanceReport
             PlayingMinutes = Over(Playing),
             WaitingHours = Over(Waiting),
             TotalHours = Over(r => (Reading(r) + Playing(r)) / 60 + Waiting(r)),
-            Actions = Over(r => r.Actions),
+            Actions = Over(r => r.Report.Actions),
             Videos = Over(r => r.Videos),
-            CoinsAtEnd = Over(r => r.Curve.Count > 0 ? r.Curve[^1].Soft : 0),
+            CoinsAtEnd = Over(r => r.Report.Soft),
             Coins = Curve(records, s => s.Soft),
             Energy = Curve(records, s => s.Energy),
             Health = Curve(records, s => s.Health),
-            ErrorLines = records.Sum(r => r.ErrorCount),
-            RunsWithErrors = records.Count(r => r.ErrorCount > 0),
-            FirstErrors = records.SelectMany(r => r.Errors.Select(e => $"seed {r.Seed}: {e}")).Take(PlayThrough.ErrorsKept).ToList(),
+            ErrorLines = records.Sum(r => r.Report.ErrorCount),
+            RunsWithErrors = records.Count(r => r.Report.ErrorCount > 0),
+            FirstErrors = records.SelectMany(r => r.Report.Errors.Select(e => $"seed {r.Report.Seed}: {e}")).Take(FirstErrorsKept).ToList(),
         };
     }
+
+    private static bool IsDecided(MiniGamePlay play) => play.Kind != SearchKind;
 
     private static string QuestOf(string subQuest, Dictionary<string, string> questOf) =>
         questOf.TryGetValue(subQuest, out var quest) ? quest : "";
