@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Lantern.Desktop.Platform;
 using Lantern.Desktop.Raylib;
 using Lantern.Engine.Audio;
@@ -32,7 +31,7 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, Stopwatch sinceStart, DesktopLogSink? log = null)
     {
         if (options.Balance is { } playThroughs)
-            return PlayThroughs.PrintBalance(playThroughs, options.Seed ?? 1, options.DataDir);
+            return BalancePlay.Print(playThroughs, options.Seed ?? 1, options.DataDir, options.Language);
         // An autoplay run counts its error lines for its report.
         ErrorLineCounter? errors = options.Autoplay is not null ? new ErrorLineCounter(Log.Sink) : null;
         if (errors is not null)
@@ -136,6 +135,8 @@ public static class DesktopGame
         AutoPlayer? autoplay = null;
         if (options.Seed is { } typingSeed && options.Autoplay is null)
             platform.AddComponent(new SeededTyping { Seed = typingSeed });
+        // A run with a report writes down the way it went as well, as the balance report's runs do.
+        var recorder = options.Report is not null ? new PlayThroughRecorder() : null;
         if (options.Autoplay is { } actions)
         {
             autoplay = platform.AddComponent(new AutoPlayer
@@ -145,8 +146,13 @@ public static class DesktopGame
                 CosmeticSeed = options.Seed ?? 0,
                 Finished = backend.Stop,
                 Errors = errors,
+                Observer = recorder,
             });
+            if (recorder is not null)
+                platform.AddComponent(recorder).Run = autoplay;
         }
+
+        long frames = 0;
 
         try
         {
@@ -160,6 +166,7 @@ public static class DesktopGame
                 SaveSettings(options.Language, world);
             world.LoadScene(firstScene);
             loop.Run(options.Frames, options.Screenshot);
+            frames = loop.FramesRun;
             if (profiler is not null)
             {
                 Console.WriteLine(profiler.Report());
@@ -174,8 +181,8 @@ public static class DesktopGame
             backend.Dispose();
         }
 
-        if (autoplay is not null && options.Report is { } report)
-            AtomicFile.WriteAllText(report, JsonSerializer.Serialize(autoplay.Report(), PlayThroughJsonContext.Default.PlayThroughReport));
+        if (recorder is not null && options.Report is { } report)
+            AtomicFile.WriteAllText(report, recorder.Record(frames).ToJson());
         // The run's summary is the very last line, after everything the host and the window had to say.
         if (autoplay is not null)
             Console.WriteLine(autoplay.Summary());

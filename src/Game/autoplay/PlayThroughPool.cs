@@ -13,29 +13,32 @@ namespace Lantern.Game.Autoplay;
 public static class PlayThroughPool
 {
     /// <summary>The records of the setups, in their order.</summary>
-    /// <param name="jobs">Workers at once (at least one, at most one per setup).</param>
+    /// <param name="jobs">Workers at once (at least one, at most one per setup; one where the game's library is not a file of its own).</param>
     /// <param name="finished">Called after each run with the number finished so far (from the workers' threads).</param>
     public static PlayThroughRecord[] Run(IReadOnlyList<PlayThroughSetup> setups, int jobs, Action<int>? finished = null)
     {
         var records = new PlayThroughRecord[setups.Count];
         int next = -1, done = 0;
         Exception? failure = null;
-        var workers = Enumerable.Range(0, Math.Clamp(jobs, 1, Math.Max(1, setups.Count))).Select(k => new Thread(() =>
+        // A single-file build has no library file to load again: its runs play in this context, one after another.
+        bool isolated = !string.IsNullOrEmpty(typeof(PlayThrough).Assembly.Location);
+        int workerCount = isolated ? Math.Clamp(jobs, 1, Math.Max(1, setups.Count)) : 1;
+        var workers = Enumerable.Range(0, workerCount).Select(k => new Thread(() =>
         {
             try
             {
-                var game = new IsolatedGame($"play-through {k}");
+                var game = isolated ? new IsolatedGame($"play-through {k}") : null;
                 try
                 {
                     for (int i = Interlocked.Increment(ref next); i < setups.Count && Volatile.Read(ref failure) is null; i = Interlocked.Increment(ref next))
                     {
-                        records[i] = game.Play(setups[i]);
+                        records[i] = game is null ? PlayThrough.Run(setups[i]) : game.Play(setups[i]);
                         finished?.Invoke(Interlocked.Increment(ref done));
                     }
                 }
                 finally
                 {
-                    game.Unload();
+                    game?.Unload();
                 }
             }
             catch (Exception e)
@@ -74,7 +77,7 @@ public static class PlayThroughPool
         public PlayThroughRecord Play(PlayThroughSetup setup)
         {
             string json = _run(JsonSerializer.Serialize(setup, PlayThroughRecordJsonContext.Default.PlayThroughSetup));
-            return JsonSerializer.Deserialize(json, PlayThroughRecordJsonContext.Default.PlayThroughRecord)!;
+            return PlayThroughRecord.FromJson(json) ?? throw new InvalidOperationException("a play-through gave no record");
         }
 
         // Only the game's own libraries are loaded again; the framework's and the packages' are the caller's.

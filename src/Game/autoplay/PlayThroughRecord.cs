@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lantern.Game.Shell;
 
@@ -31,14 +32,33 @@ public sealed record PlayThroughRecord
 
     public int Videos { get; init; }
 
+    /// <summary>Virtual hours the run waited for energy, or for health.</summary>
+    public double WaitedHours(AutoPlayWait lacking) => Waits.Where(w => w.Lacking == lacking).Sum(w => w.Seconds) / 3600;
+
     /// <summary>A jump of the clock while the player waited in a quest for what was short.</summary>
     public sealed record WaitSpan(string Quest, AutoPlayWait Lacking, double Seconds);
 
     public readonly record struct ResourceSample(int Soft, int Energy, int Health);
+
+    /// <summary>The record as the game's "--report" writes it.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, PlayThroughRecordJsonContext.Default.PlayThroughRecord);
+
+    /// <summary>A record read back; none when the text is not one.</summary>
+    public static PlayThroughRecord? FromJson(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, PlayThroughRecordJsonContext.Default.PlayThroughRecord);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }
 
-/// <summary>The records' JSON, which carries them out of the load context a run played in.</summary>
-[JsonSourceGenerationOptions(UseStringEnumConverter = true)]
+/// <summary>The records' JSON: the game's "--report" file, and what carries a record out of the load context a run played in.</summary>
+[JsonSourceGenerationOptions(UseStringEnumConverter = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase)]
 [JsonSerializable(typeof(PlayThroughRecord))]
 [JsonSerializable(typeof(PlayThroughSetup))]
 internal sealed partial class PlayThroughRecordJsonContext : JsonSerializerContext

@@ -36,7 +36,7 @@ public sealed record MiniGamePlay(
 /// <summary>
 /// What one play-through by the autoplay came to: how it ended and where, the quests it entered, its deaths and
 /// minigames, what the player held at the end, and the error lines logged on the way. The game writes it with
-/// "--autoplay N --report file"; <see cref="BalanceReport"/> sums many of them.
+/// "--autoplay N --report file" inside its <see cref="Autoplay.PlayThroughRecord"/>; <see cref="Autoplay.BalanceFigures"/> sums many of them.
 /// </summary>
 public sealed record PlayThroughReport
 {
@@ -88,11 +88,4 @@ public sealed record PlayThroughReport
 
     [JsonPropertyName("errorCount")]
     public int ErrorCount { get; init; }
-}
-
-/// <summary>JSON of the play-through report.</summary>
-[JsonSourceGenerationOptions(WriteIndented = true, UseStringEnumConverter = true)]
-[JsonSerializable(typeof(PlayThroughReport))]
-public sealed partial class PlayThroughJsonContext : JsonSerializerContext
-{
 }

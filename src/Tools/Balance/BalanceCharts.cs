@@ -1,4 +1,5 @@
-using static Lantern.Tools.Balance.BalanceSummary;
+using Lantern.Game.Autoplay;
+using static Lantern.Game.Autoplay.BalanceSummary;
 using static Lantern.Tools.Balance.SvgChart;
 
 namespace Lantern.Tools.Balance;

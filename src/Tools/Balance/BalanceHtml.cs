@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Net;
 using System.Text;
-using static Lantern.Tools.Balance.BalanceSummary;
+using Lantern.Game.Autoplay;
+using static Lantern.Game.Autoplay.BalanceSummary;
 
 namespace Lantern.Tools.Balance;
 

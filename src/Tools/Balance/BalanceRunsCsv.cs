@@ -15,11 +15,10 @@ public static class BalanceRunsCsv
         foreach (var r in records)
         {
             var report = r.Report;
-            double Hours(AutoPlayWait lacking) => r.Waits.Where(w => w.Lacking == lacking).Sum(w => w.Seconds) / 3600;
             var decided = report.MiniGames.Where(m => m.Kind != BalanceFigures.SearchKind).ToList();
             csv.Append(string.Create(CultureInfo.InvariantCulture,
                 $"{report.Seed},{report.End},{Cell(report.Quest)},{Cell(report.SubQuest)},{report.Actions},{report.Deaths},{r.Words},{r.Videos},"
-                + $"{Hours(AutoPlayWait.Energy):0.###},{Hours(AutoPlayWait.Health):0.###},{decided.Count(m => m.Won)},{decided.Count(m => !m.Won)},"
+                + $"{r.WaitedHours(AutoPlayWait.Energy):0.###},{r.WaitedHours(AutoPlayWait.Health):0.###},{decided.Count(m => m.Won)},{decided.Count(m => !m.Won)},"
                 + $"{report.Soft},{report.ErrorCount}")).Append('\n');
         }
 

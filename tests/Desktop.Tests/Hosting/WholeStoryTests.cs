@@ -1,4 +1,5 @@
-using Lantern.Desktop.Hosting;
+using Lantern.Game.Autoplay;
+using Lantern.Game.Config;
 using Lantern.Game.Shell;
 using Xunit.Abstractions;
 
@@ -25,11 +26,11 @@ public sealed class WholeStoryTests : IDisposable
     public void Twenty_seeds_play_a_new_game_to_an_ending_without_a_fault()
     {
         var seeds = Enumerable.Range(1, Seeds).ToList();
-        var runs = PlayThroughs.Run(seeds, _dir, sideBySide: Math.Clamp(Environment.ProcessorCount / 3, 2, 6), () => GameProcess.StartInfo([]));
+        var runs = GamePlayThroughs.Run(seeds, _dir, sideBySide: Math.Clamp(Environment.ProcessorCount / 3, 2, 6), () => GameProcess.StartInfo([]));
         var reports = runs.Where(r => r.Report is not null).Select(r => r.Report!).ToList();
-        var balance = new StringWriter();
-        new BalanceReport(reports).WriteTo(balance);
-        _output.WriteLine(balance.ToString());
+        string config = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content", ConfigManager.ConfigFileName);
+        var story = CompressTextUtility.Decode(File.ReadAllText(config));
+        _output.WriteLine(BalanceSummary.Text(BalanceFigures.Of(runs.Select(r => r.Record).OfType<PlayThroughRecord>().ToList(), story), config));
 
         var faults = runs.Select(r => r.Fault).OfType<string>().ToList();
         foreach (var run in runs)

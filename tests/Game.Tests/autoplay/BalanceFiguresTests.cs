@@ -4,13 +4,12 @@ using Lantern.Game.Economy;
 using Lantern.Game.Player;
 using Lantern.Game.Shell;
 using Lantern.TestKit;
-using Lantern.Tools.Balance;
 using static Lantern.Game.Autoplay.PlayThroughRecord;
 
-namespace Lantern.Tools.Tests.Balance;
+namespace Lantern.Game.Tests.Autoplay;
 
 /// <summary>The report's figures from hand-made records whose sums are easy to check.</summary>
-public sealed class BalanceReportTests : FreshGameState
+public sealed class BalanceFiguresTests : FreshGameState
 {
     private static readonly ConfigHolder Story = new([],
         [new QuestSpec("Quest_0", ["Quest_0_0", "Quest_0_1", "Quest_0_Fight"]), new QuestSpec("Quest_1", ["Quest_1_0"])],
@@ -29,6 +28,9 @@ public sealed class BalanceReportTests : FreshGameState
             QuestsReached = [.. path.Select(p => p[..7]).Distinct()],
             MiniGames = [.. games],
             Soft = coins[^1],
+            Energy = 10,
+            Health = 5,
+            Items = seed,
         },
         Path = [.. path],
         DeathsAt = [.. deaths],
@@ -55,6 +57,7 @@ public sealed class BalanceReportTests : FreshGameState
     public void Ends_deaths_and_minigames_are_counted_over_the_runs()
     {
         Assert.Equal((4, 2, 1, 1), (_report.Runs, _report.Ended, _report.Stuck, _report.AtLimit));
+        Assert.Equal([new BalanceFigures.Place("Quest_1_0", 2)], _report.Endings);
         Assert.Equal([new BalanceFigures.Place("Quest_0_1", 2)], _report.StuckAt);
         // Deaths per run 0, 0, 1, 2: nearest rank gives the second value as the median and the fourth as the 90th.
         Assert.Equal(new BalanceFigures.Spread(0, 0, 2), _report.Deaths);
@@ -95,6 +98,29 @@ public sealed class BalanceReportTests : FreshGameState
         Assert.Equal(new BalanceFigures.Spread(50, 90, 120), _report.Coins[1].Value);
         Assert.Equal(new BalanceFigures.Spread(70, 70, 70), _report.Coins[3].Value);
         Assert.All(_report.Health, p => Assert.Equal(new BalanceFigures.Spread(5, 5, 5), p.Value));
+    }
+
+    [Fact]
+    public void The_summary_names_the_endings_the_stops_and_what_the_players_held_at_the_end()
+    {
+        string[] lines = BalanceSummary.Text(_report, "tiny").Split('\n');
+
+        Assert.Equal("balance of tiny: 4 runs, seeds 1 to 4", lines[0]);
+        Assert.Contains("runs: 2 finished the story, 1 stuck, 1 stopped at the limit", lines);
+        Assert.Contains("  endings: Quest_1_0 (2 runs)", lines);
+        Assert.Contains("  stopped short of an ending at: Quest_0_1 (2 runs)", lines);
+        Assert.Contains("quests entered: Quest_0 100 %, Quest_1 50 %", lines);
+        Assert.Contains("coins at the end: median 80, 10th to 90th percentile 70 to 120", lines);
+        Assert.Contains("  and the rest, median (10th to 90th percentile): energy 10 (10 to 10), health 5 (5 to 5), items 2 (1 to 4)", lines);
+    }
+
+    [Fact]
+    public void No_runs_give_a_report_that_says_so_instead_of_failing()
+    {
+        var none = BalanceFigures.Of([], Story);
+
+        Assert.Equal((0, 0), (none.Runs, none.Coins.Count));
+        Assert.Equal("balance of tiny: no runs played\n", BalanceSummary.Text(none, "tiny"));
     }
 
     [Theory]

@@ -1,8 +1,7 @@
-using Lantern.Game.Autoplay;
 using Lantern.Game.Config;
 using Lantern.Game.Shell;
 
-namespace Lantern.Tools.Balance;
+namespace Lantern.Game.Autoplay;
 
 /// <summary>
 /// The figures of many play-throughs of one story: how the runs ended, where the players died, how the minigames
@@ -40,6 +39,9 @@ public sealed record BalanceFigures
     /// <summary>Runs that ran out of actions or frames before the story stopped them.</summary>
     public required int AtLimit { get; init; }
 
+    /// <summary>The endings the finished runs came to, most runs first.</summary>
+    public required IReadOnlyList<Place> Endings { get; init; }
+
     /// <summary>Where the runs that did not end stopped, most runs first.</summary>
     public required IReadOnlyList<Place> StuckAt { get; init; }
 
@@ -74,6 +76,13 @@ public sealed record BalanceFigures
     public required Spread Videos { get; init; }
 
     public required Spread CoinsAtEnd { get; init; }
+
+    public required Spread EnergyAtEnd { get; init; }
+
+    public required Spread HealthAtEnd { get; init; }
+
+    /// <summary>Items owned at the end, counted with their amounts.</summary>
+    public required Spread ItemsAtEnd { get; init; }
 
     /// <summary>Coins, energy and health over the actions, as far as <see cref="CurveMinShare"/> of the runs goes.</summary>
     public required IReadOnlyList<CurvePoint> Coins { get; init; }
@@ -148,10 +157,9 @@ public sealed record BalanceFigures
             .ToDictionary(g => g.Key, g => g.Min(s => place.GetValueOrDefault(s.Id, int.MaxValue)), StringComparer.Ordinal);
         var miniGameOf = story.SubQuestsSpec.GroupBy(s => s.Id, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.First().MiniGameId, StringComparer.Ordinal);
         Spread Over(Func<PlayThroughRecord, double> figure) => Spread.Of(records.Select(figure));
-        static double Hours(PlayThroughRecord r, AutoPlayWait lacking) => r.Waits.Where(w => w.Lacking == lacking).Sum(w => w.Seconds) / 3600;
         static double Reading(PlayThroughRecord r) => r.Words / (double)WordsPerMinute;
         static double Playing(PlayThroughRecord r) => (r.Report.Actions * SecondsPerAction + r.Report.MiniGames.Sum(m => m.Moves) * SecondsPerMove) / 60.0;
-        static double Waiting(PlayThroughRecord r) => r.Waits.Sum(w => w.Seconds) / 3600;
+        static double Waiting(PlayThroughRecord r) => r.WaitedHours(AutoPlayWait.Energy) + r.WaitedHours(AutoPlayWait.Health);
 
         var reached = records.SelectMany(r => r.Path.Distinct(StringComparer.Ordinal)).CountBy(s => s, StringComparer.Ordinal).ToDictionary(StringComparer.Ordinal);
         var deadly = records.SelectMany(r => r.DeathsAt.Distinct(StringComparer.Ordinal).Select(s => (Run: r, SubQuest: s)))
@@ -183,13 +191,13 @@ public sealed record BalanceFigures
             Ended = records.Count(r => r.Report.End == PlayThroughEnd.Ending),
             Stuck = records.Count(r => r.Report.End == PlayThroughEnd.Stuck),
             AtLimit = records.Count(r => r.Report.End == PlayThroughEnd.ActionLimit),
-            StuckAt = records.Where(r => r.Report.End != PlayThroughEnd.Ending).CountBy(r => r.Report.SubQuest, StringComparer.Ordinal)
-                .Select(p => new Place(p.Key, p.Value)).OrderByDescending(p => p.Runs).ThenBy(p => p.SubQuest, StringComparer.Ordinal).ToList(),
+            Endings = Places(records.Where(r => r.Report.End == PlayThroughEnd.Ending)),
+            StuckAt = Places(records.Where(r => r.Report.End != PlayThroughEnd.Ending)),
             Deaths = Over(r => r.Report.Deaths),
             DeathsBySubQuest = deadly,
             MiniGames = miniGames,
-            EnergyHours = Over(r => Hours(r, AutoPlayWait.Energy)),
-            HealthHours = Over(r => Hours(r, AutoPlayWait.Health)),
+            EnergyHours = Over(r => r.WaitedHours(AutoPlayWait.Energy)),
+            HealthHours = Over(r => r.WaitedHours(AutoPlayWait.Health)),
             Quests = quests,
             Words = Over(r => r.Words),
             ReadingMinutes = Over(Reading),
@@ -199,6 +207,9 @@ public sealed record BalanceFigures
             Actions = Over(r => r.Report.Actions),
             Videos = Over(r => r.Videos),
             CoinsAtEnd = Over(r => r.Report.Soft),
+            EnergyAtEnd = Over(r => r.Report.Energy),
+            HealthAtEnd = Over(r => r.Report.Health),
+            ItemsAtEnd = Over(r => r.Report.Items),
             Coins = Curve(records, s => s.Soft),
             Energy = Curve(records, s => s.Energy),
             Health = Curve(records, s => s.Health),
@@ -207,6 +218,11 @@ public sealed record BalanceFigures
             FirstErrors = records.SelectMany(r => r.Report.Errors.Select(e => $"seed {r.Report.Seed}: {e}")).Take(FirstErrorsKept).ToList(),
         };
     }
+
+    /// <summary>The sub-quests the runs stopped at, most runs first.</summary>
+    private static List<Place> Places(IEnumerable<PlayThroughRecord> runs) =>
+        runs.CountBy(r => r.Report.SubQuest, StringComparer.Ordinal).Select(p => new Place(p.Key, p.Value))
+            .OrderByDescending(p => p.Runs).ThenBy(p => p.SubQuest, StringComparer.Ordinal).ToList();
 
     private static bool IsDecided(MiniGamePlay play) => play.Kind != SearchKind;
 

@@ -1,14 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
+using Lantern.Game.Autoplay;
 using Lantern.Game.Shell;
 
-namespace Lantern.Desktop.Hosting;
+namespace Lantern.Desktop.Tests.Hosting;
 
-/// <summary>One play-through as its process ended: its report (none when the game wrote none), exit code and output.</summary>
-public sealed record PlayThroughRun(int Seed, string DataFolder, int ExitCode, PlayThroughReport? Report, string Output)
+/// <summary>One play-through as its process ended: its record (none when the game wrote none), exit code and output.</summary>
+public sealed record PlayThroughRun(int Seed, string DataFolder, int ExitCode, PlayThroughRecord? Record, string Output)
 {
+    public PlayThroughReport? Report => Record?.Report;
+
     /// <summary>Why this run does not count as a whole story played; none when it reached an ending cleanly.</summary>
     public string? Fault => ExitCode != 0 ? $"seed {Seed}: the game exited with code {ExitCode}"
         : Report is null ? $"seed {Seed}: the game wrote no report"
@@ -18,26 +20,16 @@ public sealed record PlayThroughRun(int Seed, string DataFolder, int ExitCode, P
 }
 
 /// <summary>
-/// Whole stories played by the autoplay from a new game, each in a process of its own (the game holds one player
-/// per process) on a data folder of its own, several side by side: the runs of the balance report and of the test
-/// that plays the story to its ends. A run past its time limit is stopped and reported without a report.
+/// Whole stories played by the game's own executable with "--autoplay" from a new game, each in a process of its own
+/// on a data folder that is kept, several side by side: the test that plays the story to its ends checks the exit
+/// codes and the files left. A run past its time limit is stopped and reported without a record.
 /// </summary>
-public static class PlayThroughs
+public static class GamePlayThroughs
 {
     /// <summary>More actions than any way through the story takes, so a run ends at an ending or stuck.</summary>
     public const int StoryActions = 5000;
 
     public static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(4);
-
-    /// <summary>The game's own executable and its first arguments (the assembly, when run by the dotnet host).</summary>
-    public static ProcessStartInfo ThisGame()
-    {
-        string process = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(process);
-        if (Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Lantern.dll"));
-        return start;
-    }
 
     /// <summary>Plays one whole story for each seed, <paramref name="sideBySide"/> at a time, under <paramref name="root"/>.</summary>
     /// <param name="game">Makes the start of one game process (its executable and first arguments).</param>
@@ -49,19 +41,6 @@ public static class PlayThroughs
         Parallel.For(0, seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, sideBySide) },
             i => runs[i] = PlayOne(seeds[i], root, game, actions));
         return runs;
-    }
-
-    /// <summary>"--balance N": plays N stories and prints the balance report, then each run that went wrong.</summary>
-    public static int PrintBalance(int count, int firstSeed, string? root)
-    {
-        string folder = root ?? Directory.CreateTempSubdirectory("lantern-balance-").FullName;
-        var seeds = Enumerable.Range(firstSeed, count).ToList();
-        var runs = Run(seeds, folder, Math.Max(1, Environment.ProcessorCount / 2), ThisGame);
-        new BalanceReport(runs.Where(r => r.Report is not null).Select(r => r.Report!).ToList()).WriteTo(Console.Out);
-        foreach (string fault in runs.Select(r => r.Fault).OfType<string>())
-            Console.WriteLine("  " + fault);
-        Console.WriteLine($"  data folders: {folder}");
-        return 0;
     }
 
     private static PlayThroughRun PlayOne(int seed, string root, Func<ProcessStartInfo> game, int actions)
@@ -106,19 +85,7 @@ public static class PlayThroughs
         }
 
         process.WaitForExit();
-        PlayThroughReport? read = null;
-        if (File.Exists(report))
-        {
-            try
-            {
-                read = JsonSerializer.Deserialize(File.ReadAllText(report), PlayThroughJsonContext.Default.PlayThroughReport);
-            }
-            catch (JsonException)
-            {
-                // Counted as no report.
-            }
-        }
-
+        var read = File.Exists(report) ? PlayThroughRecord.FromJson(File.ReadAllText(report)) : null;
         lock (lines)
             return new PlayThroughRun(seed, data, process.ExitCode, read, output.ToString());
     }

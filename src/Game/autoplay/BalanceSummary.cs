@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using static Lantern.Tools.Balance.BalanceFigures;
+using static Lantern.Game.Autoplay.BalanceFigures;
 
-namespace Lantern.Tools.Balance;
+namespace Lantern.Game.Autoplay;
 
 /// <summary>The report as the text the verb prints: a few lines a designer reads at a glance.</summary>
 public static class BalanceSummary
@@ -12,10 +12,18 @@ public static class BalanceSummary
         var t = new StringBuilder();
         void Line(FormattableString line) => t.Append(line.ToString(CultureInfo.InvariantCulture)).Append('\n');
 
+        if (report.Runs == 0)
+        {
+            Line($"balance of {story}: no runs played");
+            return t.ToString();
+        }
+
         Line($"balance of {story}: {report.Runs} runs, seeds {report.FirstSeed} to {report.FirstSeed + report.Runs - 1}");
         Line($"runs: {report.Ended} finished the story, {report.Stuck} stuck, {report.AtLimit} stopped at the limit");
+        if (report.Endings.Count > 0)
+            Line($"  endings: {Places(report.Endings)}");
         if (report.StuckAt.Count > 0)
-            Line($"  stopped short of an ending at: {string.Join(", ", report.StuckAt.Select(p => $"{p.SubQuest} ({Runs(p.Runs)})"))}");
+            Line($"  stopped short of an ending at: {Places(report.StuckAt)}");
         Line($"quests entered: {string.Join(", ", report.Quests.Select(q => $"{q.Quest} {Percent(q.Reached, report.Runs)}"))}");
         Line($"deaths per run: median {N(report.Deaths.Median)}, 90th percentile {N(report.Deaths.P90)}");
         if (report.DeathsBySubQuest.Count == 0)
@@ -27,7 +35,7 @@ public static class BalanceSummary
             Line($"deadliest sub-quests (deaths over all runs; runs that died there; of the runs that got there):");
             int rank = 0;
             foreach (var d in report.Deadliest)
-                Line($"  {++rank,2}. {Named(d.SubQuest, d.MiniGame),-36} {d.Deaths,6} deaths  {d.Runs,5} runs ({Percent(d.Runs, report.Runs)})  {Percent(d.Lethality),5} of those there");
+                Line($"  {++rank,2}. {Named(d.SubQuest, d.MiniGame),-36} {d.Deaths,6} {(d.Deaths == 1 ? "death " : "deaths")}  {d.Runs,5} {(d.Runs == 1 ? "run " : "runs")} ({Percent(d.Runs, report.Runs)})  {Percent(d.Lethality),5} of those there");
         }
 
         if (report.MiniGames.Count == 0)
@@ -45,6 +53,7 @@ public static class BalanceSummary
         Line($"  reading: {N(report.Words.Median)} words at {WordsPerMinute} words a minute; playing: {SecondsPerAction} s an action ({N(report.Actions.Median)} actions) and {SecondsPerMove} s a minigame move or box");
         Line($"videos watched per run: median {N(report.Videos.Median)}, 90th percentile {N(report.Videos.P90)}");
         Line($"coins at the end: median {N(report.CoinsAtEnd.Median)}, 10th to 90th percentile {N(report.CoinsAtEnd.P10)} to {N(report.CoinsAtEnd.P90)}");
+        Line($"  and the rest, median (10th to 90th percentile): energy {Range(report.EnergyAtEnd)}, health {Range(report.HealthAtEnd)}, items {Range(report.ItemsAtEnd)}");
         if (report.ErrorLines == 0)
             Line($"errors logged: none");
         else
@@ -67,6 +76,10 @@ public static class BalanceSummary
 
     /// <summary>Minutes, with a tenth while they are few.</summary>
     public static string M(double minutes) => minutes.ToString(minutes < 10 ? "0.#" : "0", CultureInfo.InvariantCulture) + " min";
+
+    private static string Range(Spread s) => $"{N(s.Median)} ({N(s.P10)} to {N(s.P90)})";
+
+    private static string Places(IEnumerable<Place> places) => string.Join(", ", places.Select(p => $"{p.SubQuest} ({Runs(p.Runs)})"));
 
     private static string Runs(int runs) => runs == 1 ? "1 run" : $"{runs} runs";
 }
