@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
 using System.Text.Json;
@@ -21,13 +22,13 @@ public static class PlayThroughPool
         int next = -1, done = 0;
         Exception? failure = null;
         // A single-file build has no library file to load again: its runs play in this context, one after another.
-        bool isolated = !string.IsNullOrEmpty(typeof(PlayThrough).Assembly.Location);
+        bool isolated = GameLibrary.Length > 0;
         int workerCount = isolated ? Math.Clamp(jobs, 1, Math.Max(1, setups.Count)) : 1;
         var workers = Enumerable.Range(0, workerCount).Select(k => new Thread(() =>
         {
             try
             {
-                var game = isolated ? new IsolatedGame($"play-through {k}") : null;
+                var game = isolated ? Isolate($"play-through {k}") : null;
                 try
                 {
                     for (int i = Interlocked.Increment(ref next); i < setups.Count && Volatile.Read(ref failure) is null; i = Interlocked.Increment(ref next))
@@ -53,6 +54,16 @@ public static class PlayThroughPool
         return records;
     }
 
+    /// <summary>The game's library as a file; empty in a single-file build, whose libraries are inside the executable.</summary>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "the empty location is how a single-file build is told apart")]
+    private static string GameLibrary => typeof(PlayThrough).Assembly.Location;
+
+    // Only reached where the library is a file of its own: the copy loaded is that very file, and the one method
+    // called into it by name is kept by the dependency declared here, trimmed or not.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "the copy loaded is this library's own file")]
+    [DynamicDependency(nameof(PlayThrough.RunJson), typeof(PlayThrough))]
+    private static IsolatedGame Isolate(string name) => new(name);
+
     /// <summary>The stack of a main thread, which the game's frames are made for.</summary>
     private const int MainThreadStack = 8 * 1024 * 1024;
 
@@ -62,14 +73,14 @@ public static class PlayThroughPool
         private readonly string _folder;
         private readonly Func<string, string> _run;
 
+        [RequiresUnreferencedCode("loads the game's library again and calls into it by name")]
         public IsolatedGame(string name)
             : base(name, isCollectible: true)
         {
-            var game = typeof(PlayThrough).Assembly;
-            _folder = Path.GetDirectoryName(game.Location) is { Length: > 0 } folder
+            _folder = Path.GetDirectoryName(GameLibrary) is { Length: > 0 } folder
                 ? folder
                 : throw new InvalidOperationException("the game's library has no file to load again");
-            var type = LoadFromAssemblyPath(game.Location).GetType(typeof(PlayThrough).FullName!, throwOnError: true)!;
+            var type = LoadFromAssemblyPath(GameLibrary).GetType(typeof(PlayThrough).FullName!, throwOnError: true)!;
             var method = type.GetMethod(nameof(PlayThrough.RunJson), BindingFlags.Static | BindingFlags.NonPublic)!;
             _run = method.CreateDelegate<Func<string, string>>();
         }
@@ -81,6 +92,7 @@ public static class PlayThroughPool
         }
 
         // Only the game's own libraries are loaded again; the framework's and the packages' are the caller's.
+        [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "only the game's own library files, beside this one")]
         protected override Assembly? Load(AssemblyName name)
         {
             if (name.Name is not { } simple || !simple.StartsWith("Lantern.", StringComparison.Ordinal))

@@ -1,4 +1,5 @@
 using Lantern.Game.Autoplay;
+using Lantern.Game.Config;
 using Lantern.Game.Sheets;
 using Lantern.Game.Shell;
 using Lantern.TestKit;
@@ -27,8 +28,9 @@ public sealed class AutoplayPlayThroughTests : FreshGameState
     public void A_play_through_of_a_seed_ends_where_the_games_autoplay_of_that_seed_ends(int seed)
     {
         const int actions = 2000;
+        string reportFile = Path.Combine(_dir, "report.json");
         var game = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "game"), "--seed", seed.ToString(), "--autoplay", actions.ToString(),
-            "--language", "en"]);
+            "--language", "en", "--report", reportFile]);
         string content = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content");
         using var package = PlayThroughPackage.Make(File.ReadAllText(Path.Combine(content, "Config.txt")), content);
 
@@ -42,5 +44,24 @@ public sealed class AutoplayPlayThroughTests : FreshGameState
         Assert.Equal(PlayThroughEnd.Ending, report.End);
         Assert.Equal(report.Deaths, record.DeathsAt.Count);
         Assert.Equal((0, report.Actions + 1), (report.ErrorCount, record.Curve.Count));
+        // The game's own record of the run is the same, the way it went included (only its frames run on after the end).
+        var written = PlayThroughRecord.FromJson(File.ReadAllText(reportFile));
+        Assert.NotNull(written);
+        Assert.Equal((record with { Frames = 0 }).ToJson(), (written with { Frames = 0 }).ToJson());
+    }
+
+    [Fact]
+    public void The_games_balance_prints_the_summary_the_same_seeds_give_in_this_process()
+    {
+        string content = Path.Combine(Path.GetDirectoryName(GameProcess.GameDll)!, "content");
+        string config = Path.Combine(content, "Config.txt");
+        var setups = Enumerable.Range(5, 3).Select(seed => new PlayThroughSetup { Package = content, Seed = seed, Language = LangCode.en }).ToList();
+        string expected = BalanceSummary.Text(BalanceFigures.Of(PlayThroughPool.Run(setups, jobs: 3), CompressTextUtility.Decode(File.ReadAllText(config))), config);
+
+        var game = GameProcess.Run(["--balance", "3", "--seed", "5", "--language", "en", "--data-dir", Path.Combine(_dir, "runs")]);
+
+        Assert.True(game.ExitCode == 0, game.Output);
+        Assert.Equal(expected, game.Output.Replace("\r\n", "\n", StringComparison.Ordinal));
+        Assert.StartsWith($"balance of {config}: 3 runs, seeds 5 to 7\n", expected);
     }
 }
