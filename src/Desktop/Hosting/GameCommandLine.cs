@@ -75,12 +75,12 @@ internal sealed class GameCommandLine
             : (null, $"--autoplay needs a whole number of actions, not '{v}'"));
 
     public Option<string?> Report { get; } = Value("--report", "file.json",
-        "with --autoplay: write what the run came to (how it ended, quests reached, deaths, minigames, resources at the "
-        + "end, error lines) as JSON", "--report needs a file name", v => (v, null));
+        "with --autoplay: write the run's record as JSON: what it came to (how it ended, quests reached, deaths, minigames, "
+        + "resources at the end, error lines) and the way it went (sub-quests, deaths, waits, resources after each action)", "--report needs a file name", v => (v, null));
 
     public Option<int?> Balance { get; } = Value<int?>("--balance", "N",
-        "play N whole stories from a new game side by side (headless autoplay, seeds from --seed or 1 on, data "
-        + "folders under --data-dir or a temporary one) and print the balance report",
+        "play N whole stories of the packaged story from a new game side by side in this process (headless autoplay, "
+        + "seeds from --seed or 1 on, the runs' data folders under --data-dir or a temporary one) and print the balance summary",
         "--balance needs a number of play-throughs",
         v => int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
             ? (n, null)
