@@ -8,7 +8,7 @@ namespace Lantern.Game.Economy;
 /// </summary>
 public static class EconomyStrings
 {
-    private static readonly LocalizedDefaults Texts = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
+    internal static readonly LocalizedDefaults Texts = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
     {
         ["PopUp.Timer"] = ("{0:00}:{1:00}:{2:00}", "{0:00}:{1:00}:{2:00}"),
         ["PopUp.Health.Title"] = ("Нет сил", "Out of health"),

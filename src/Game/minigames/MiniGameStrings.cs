@@ -8,7 +8,7 @@ namespace Lantern.Game.Minigames;
 /// </summary>
 public static class MiniGameStrings
 {
-    private static readonly LocalizedDefaults Defaults = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
+    internal static readonly LocalizedDefaults Defaults = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
     {
         ["PopUp.SkipMiniGameAttempts.Value"] = ("Ещё ходов: {0}", "{0} more moves"),
         ["MiniGame.SecondChance"] = ("Ещё шанс", "Another chance"),
@@ -24,7 +24,7 @@ public static class MiniGameStrings
         ["MiniGame.Stay"] = ("Играть дальше", "Keep playing"),
         ["MiniGame.Collected"] = ("Собрано", "Collected"),
         ["MiniGame.Win"] = ("Получилось!", "Success!"),
-        ["MiniGame.Win.Text"] = ("Всё собранное — ваше.", "Everything you collected is yours."),
+        ["MiniGame.Win.Text"] = ("Всё собранное — твоё.", "Everything you collected is yours."),
         ["MiniGame.Lose"] = ("Не вышло", "It didn't work"),
         ["MiniGame.Result.Stats"] = ("Очки: {0} из {1} · ходов: {2}", "Score {0} of {1} · moves: {2}"),
         ["MiniGame.Leave.Free"] = ("Собранное в этой игре будет потеряно.", "What this game has collected will be lost."),

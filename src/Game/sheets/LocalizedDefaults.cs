@@ -13,6 +13,9 @@ public sealed class LocalizedDefaults
 
     public LocalizedDefaults(IReadOnlyDictionary<string, (string Ru, string En)> texts) => _texts = texts.ToFrozenDictionary(StringComparer.Ordinal);
 
+    /// <summary>The built-in texts by token.</summary>
+    internal IReadOnlyDictionary<string, (string Ru, string En)> BuiltIn => _texts;
+
     /// <summary>The text of the token; the built-in text when the configuration lacks it (or has it empty); the lookup's own answer otherwise.</summary>
     public string Get(string token)
     {

@@ -8,7 +8,7 @@ namespace Lantern.Game.Shell;
 /// </summary>
 public static class ShellStrings
 {
-    private static readonly LocalizedDefaults Defaults = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
+    internal static readonly LocalizedDefaults Defaults = new(new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
     {
         ["Intro.Page1.Title"] = ("Залив", "The Bay"),
         ["Intro.Page1.Text"] = ("Сорок лет большой фонарь маяка стерёг залив. По его свету корабли находили дорогу домой, и ни одна буря не могла его погасить.",
@@ -25,15 +25,15 @@ public static class ShellStrings
 
         ["Tutorial.Next"] = ("Дальше", "Next"),
         ["Tutorial.Done"] = ("Понятно", "Got it"),
-        ["Tutorial.Story.0"] = ("Здесь идёт рассказ. Нажмите на текст или Пробел, чтобы показать его целиком.",
+        ["Tutorial.Story.0"] = ("Здесь идёт рассказ. Нажми на текст или Пробел, чтобы показать его целиком.",
             "The story is told here. Click the text or press Space to show all of it."),
-        ["Tutorial.Story.1"] = ("Когда текст закончится, здесь появятся ваши решения. Нажмите на кнопку или её цифру на клавиатуре; значки показывают цену.",
+        ["Tutorial.Story.1"] = ("Когда текст закончится, здесь появятся твои решения. Нажми на кнопку или её цифру на клавиатуре; значки показывают цену.",
             "When the text ends, your choices appear here. Press a button or its number key; the badges show what it costs."),
         ["Tutorial.Story.2"] = ("Вверху — монеты, энергия и здоровье. Энергия и здоровье понемногу возвращаются сами.",
             "Up top are your coins, energy and health. Energy and health slowly come back by themselves."),
         ["Tutorial.Story.3"] = ("Настройки — здесь или по F1: громкость, язык, скорость и размер текста.",
             "Settings are here or on F1: volumes, language, text speed and size."),
-        ["Tutorial.Items.0"] = ("Находки попадают в сумку. Откройте её этой кнопкой или клавишей I.",
+        ["Tutorial.Items.0"] = ("Находки попадают в сумку. Открой её этой кнопкой или клавишей I.",
             "What you find goes into your bag. Open it with this button or the I key."),
         ["Tutorial.Needs.0"] = ("Некоторым решениям нужны предметы — их значки на кнопке. Без них этот путь закрыт.",
             "Some choices need items; their icons sit on the button. Without them, that way is shut."),
@@ -78,7 +78,7 @@ public static class ShellStrings
             "Arrows: up and down choose, left and right change · Enter · Esc closes"),
 
         ["UpdateApp.Title"] = ("Вышла новая версия", "A new version is out"),
-        ["UpdateApp.Text"] = ("Эта версия игры устарела. Обновите её, чтобы продолжить историю.",
+        ["UpdateApp.Text"] = ("Эта версия игры устарела. Обнови её, чтобы продолжить историю.",
             "This version of the game is out of date. Update it to go on with the story."),
         ["UpdateApp.Update"] = ("Обновить", "Update"),
         ["UpdateApp.Later"] = ("Позже", "Later"),
@@ -87,7 +87,7 @@ public static class ShellStrings
         ["ChangeLog.Close"] = ("Понятно", "Got it"),
 
         ["RateUs.Title"] = ("Нравится история?", "Enjoying the story?"),
-        ["RateUs.Text"] = ("Если маяк скрасил вам вечер, оцените игру — так её найдут другие.",
+        ["RateUs.Text"] = ("Если маяк скрасил тебе вечер, оцени игру — так её найдут другие.",
             "If the lighthouse has kept you company, rate the game so that others can find it too."),
         ["RateUs.Yes"] = ("Оценить", "Rate it"),
         ["RateUs.No"] = ("Нет, спасибо", "No, thanks"),

@@ -8,14 +8,14 @@ namespace Lantern.Game.UI;
 /// </summary>
 public static class UIStrings
 {
-    private static readonly Dictionary<string, (string Ru, string En)> Texts = new(StringComparer.Ordinal)
+    internal static readonly IReadOnlyDictionary<string, (string Ru, string En)> Texts = new Dictionary<string, (string Ru, string En)>(StringComparer.Ordinal)
     {
         ["Continue"] = ("Продолжить", "Continue"),
         ["NextChapter"] = ("Следующая глава", "Next chapter"),
-        ["SkipHint"] = ("Нажмите на текст или Пробел, чтобы показать его целиком", "Click the text or press Space to show it all"),
+        ["SkipHint"] = ("Нажми на текст или Пробел, чтобы показать его целиком", "Click the text or press Space to show it all"),
         ["Inventory"] = ("Инвентарь", "Inventory"),
         ["InventoryEmpty"] = ("В этой главе пока нет нужных предметов.", "Nothing in this chapter needs an item yet."),
-        ["Owned"] = ("Есть у вас", "You have it"),
+        ["Owned"] = ("Есть у тебя", "You have it"),
         ["BuyFor"] = ("Купить за {0}", "Buy for {0}"),
         ["WatchVideo"] = ("Посмотреть видео", "Watch a video"),
         ["NotNow"] = ("Не сейчас", "Not now"),
@@ -27,11 +27,11 @@ public static class UIStrings
         ["Take"] = ("Забрать", "Take it"),
         ["GotIt"] = ("Понятно", "Got it"),
         ["NoSoftTitle"] = ("Не хватает монет", "Not enough coins"),
-        ["SoftText"] = ("Нужно {0}, у вас {1}. Монеты дают находки в пути.", "You need {0} and have {1}. Coins are found along the way."),
-        ["DeadTitle"] = ("Вы погибли", "You died"),
-        ["DeadText"] = ("Здоровье восстанавливается само: {0} в час. С полным здоровьем вы вернётесь в историю.", "Health comes back by itself: {0} per hour. At full health you return to the story."),
+        ["SoftText"] = ("Нужно {0}, у тебя {1}. Монеты дают находки в пути.", "You need {0} and have {1}. Coins are found along the way."),
+        ["DeadTitle"] = ("Ты погиб", "You died"),
+        ["DeadText"] = ("Здоровье восстанавливается само: {0} в час. С полным здоровьем ты вернёшься в историю.", "Health comes back by itself: {0} per hour. At full health you return to the story."),
         ["DeadFullIn"] = ("Полное здоровье — через {0}.", "Full health in {0}."),
-        ["NoRecovery"] = ("Само здоровье не вернётся — восстановите его, чтобы вернуться в историю.", "Health does not come back by itself: restore it to return to the story."),
+        ["NoRecovery"] = ("Само здоровье не вернётся — восстанови его, чтобы вернуться в историю.", "Health does not come back by itself: restore it to return to the story."),
         ["MissingTitle"] = ("Не хватает предметов", "Items missing"),
         ["MissingText"] = ("Для этого нужно: {0}.", "This needs: {0}."),
         ["WhatNow"] = ("Что дальше?", "What now?"),
@@ -47,7 +47,7 @@ public static class UIStrings
         ["VideoDone"] = ("Видео досмотрено", "The video is over"),
         ["Collect"] = ("Получить награду", "Collect the reward"),
         ["SkipVideo"] = ("Закрыть без награды", "Close without the reward"),
-        ["MiniGameMissing"] = ("Это испытание появится позже — пока выберите исход сами.", "This trial comes in a later version — for now, choose how it ends."),
+        ["MiniGameMissing"] = ("Это испытание появится позже — пока выбери исход сам.", "This trial comes in a later version — for now, choose how it ends."),
         ["Minutes"] = ("{0} мин", "{0} min"),
         ["HoursMinutes"] = ("{0} ч {1} мин", "{0} h {1} min"),
         ["Hours"] = ("{0} ч", "{0} h"),

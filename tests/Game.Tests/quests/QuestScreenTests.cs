@@ -189,7 +189,7 @@ public sealed class QuestScreenTests
 
         Assert.Contains("Р: Title of Quest_0_0", rig.Host.DrawnText);
         Assert.Contains("Р: Light the lamp", rig.Host.DrawnText);
-        Assert.Contains("Нажмите", ((Label)rig.Quest._skipTyping).Text);
+        Assert.Contains("Нажми на текст", ((Label)rig.Quest._skipTyping).Text);
         Assert.Contains("Следующая глава", rig.Quest._mainBtn.Text);
     }
 
