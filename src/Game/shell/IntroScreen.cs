@@ -34,6 +34,9 @@ public static class IntroScreen
     public const float DotsTop = 1010;
     public const float ButtonsTop = 1090;
 
+    /// <summary>The width of Skip and of Next alike.</summary>
+    public const float ButtonWidth = (ScreenStyle.ColumnWidth - DialogCard.ButtonGap) / 2;
+
     private static readonly ImmutableArray<string> Pictures = ["bay_storm", "marsh_fog", "lh_stairs_dark"];
 
     /// <summary>What the intro is made of.</summary>
@@ -71,12 +74,15 @@ public static class IntroScreen
         var edges = logic.AddComponent(new JoystickHighlightController { _left = left, _right = right });
         var intro = logic.AddComponent(new IntroController { _music = music, _bgMusic = backgroundMusic, _ambience = surf });
 
+        // Skip and Next share the column's width evenly, as a dialog's pair of buttons does.
+        var buttonSize = new Vector2(ButtonWidth, DialogCard.ButtonHeight);
+        var hintSize = new Vector2(ButtonWidth, DialogCard.HintHeight);
         var skip = layer.Add(ShellText.Bind(scene, ScreenStyle.SecondaryButton("IntroSkip", ""), "Intro.Skip"));
-        skip.Place(Anchors.TopLeft, new Vector2(ScreenStyle.Margin, ButtonsTop), new Vector2(250, DialogCard.ButtonHeight));
-        layer.Add(ScreenStyle.KeyHint("IntroSkip.Key", "Esc")).Place(Anchors.TopLeft, new Vector2(ScreenStyle.Margin, ButtonsTop + DialogCard.ButtonHeight), new Vector2(250, DialogCard.HintHeight));
+        skip.Place(Anchors.TopLeft, new Vector2(ScreenStyle.Margin, ButtonsTop), buttonSize);
+        layer.Add(ScreenStyle.KeyHint("IntroSkip.Key", "Esc")).Place(Anchors.TopLeft, new Vector2(ScreenStyle.Margin, ButtonsTop + DialogCard.ButtonHeight), hintSize);
         var next = layer.Add(ScreenStyle.PrimaryButton("IntroNext", ""));
-        next.Place(Anchors.TopRight, new Vector2(-ScreenStyle.Margin, ButtonsTop), new Vector2(330, DialogCard.ButtonHeight));
-        layer.Add(ScreenStyle.KeyHint("IntroNext.Key", "Enter")).Place(Anchors.TopRight, new Vector2(-ScreenStyle.Margin, ButtonsTop + DialogCard.ButtonHeight), new Vector2(330, DialogCard.HintHeight));
+        next.Place(Anchors.TopRight, new Vector2(-ScreenStyle.Margin, ButtonsTop), buttonSize);
+        layer.Add(ScreenStyle.KeyHint("IntroNext.Key", "Enter")).Place(Anchors.TopRight, new Vector2(-ScreenStyle.Margin, ButtonsTop + DialogCard.ButtonHeight), hintSize);
 
         void NameNext() => next.Text = ScreenStyle.Bold(ShellStrings.Get(carousel._currentItem == Pages - 1 ? "Intro.Begin" : "Intro.Next"));
         carousel.ItemChosen += page =>

@@ -118,14 +118,17 @@ public static class ShellScreens
         return window with { Height = Math.Clamp(text.TextSize.Y + 8, 60, Math.Min(window.Height, TextHintHeight)) };
     }
 
-    // Where the actions stand: from the top of the first row to the foot of the screen's column.
+    // Where the sub-quest's actions stand, from the top of the first row to the foot of the last (laid out before
+    // they show, while the text still types), and no lower: the room under them is not theirs.
     private static Rect? ActionsArea(UIQuestController controller)
     {
         var first = controller._actions.FirstOrDefault()?._root;
         if (first is null)
             return null;
+        int rows = Math.Clamp(controller.Quest.Actions.Count, 1, controller._actions.Count);
+        var last = controller._actions[rows - 1]._root.CanvasRect;
         float top = first.CanvasRect.Y;
-        return new Rect(ScreenStyle.Margin, top, ScreenStyle.ColumnWidth, Math.Max(UIQuestController.Action.Height, controller._actionsBottom - top));
+        return new Rect(ScreenStyle.Margin, top, ScreenStyle.ColumnWidth, Math.Max(UIQuestController.Action.Height, last.Bottom - top));
     }
 
     private static (DialogCard Dialog, Button Confirm) ResetQuestion(Scene scene, Element popUps, Action reset)

@@ -68,11 +68,32 @@ public sealed class IntroTests
     }
 
     [Fact]
+    public void The_choices_hint_frames_the_sub_quests_actions_and_not_the_room_below_them()
+    {
+        using var rig = new ScreenRig(firstStart: true);
+        rig.Host.Advance(0.5f);
+        rig.Press(InputAction.Back);
+        rig.Host.Advance(1f);
+        rig.Press(InputAction.Confirm);
+        rig.Host.Advance(0.5f);
+        Assert.True(rig.UI.IsShown(TutorialHints.Category, "Story.1"));
+
+        var frame = rig.World.Canvas.Root.Find("Hint.Story.1.Frame")!.CanvasRect;
+        var rows = rig.Quest._actions.Take(rig.Quest.Quest.Actions.Count).Select(a => a._root.CanvasRect).ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, r => Assert.True(frame.Contains(r.Min) && frame.Contains(r.Max), $"{r} is outside the frame {frame}"));
+        Assert.Equal(rows[^1].Bottom + UITutorialHint.Margin, frame.Bottom, 1);
+        Assert.True(rig.Quest._actionsBottom > rows[^1].Bottom + 50, "the sub-quest's actions fill the column: nothing to check below them");
+    }
+
+    [Fact]
     public void Skip_leaves_the_intro_at_once_and_a_swipe_or_the_arrows_turn_its_pages()
     {
         using var rig = new ScreenRig(firstStart: true);
         rig.Host.Advance(0.5f);
         var carousel = rig.Parts.Shell.Intro.Carousel;
+        // Skip and Next are a pair of one size.
+        Assert.Equal(rig.Parts.Shell.Intro.Next.CanvasRect.Size, rig.Parts.Shell.Intro.Skip.CanvasRect.Size);
 
         rig.Press(InputAction.Right);
         Assert.Equal(1, carousel._currentItem);
