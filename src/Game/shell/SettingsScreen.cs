@@ -24,7 +24,7 @@ public static class SettingsScreen
     public const float RowGap = 8;
     public const float RowsTop = 118;
     public const float LabelWidth = 236;
-    public const float ControlWidth = 372;
+    public const float ControlWidth = 430;
 
     public static UISettings Build(Scene scene, Element parent)
     {
@@ -44,8 +44,6 @@ public static class SettingsScreen
         var (soundRow, sound, soundValue) = SliderRow(scene, stack, "Sounds", "Settings.Sounds");
         var (vibrationRow, vibration, on, off) = ToggleRow(scene, stack, "Vibration", "Settings.Vibration");
         var (languageRow, language) = ChoiceRow(scene, stack, "Language", "Settings.Language", ["Settings.Language.ru", "Settings.Language.en"]);
-        var indicators = language.Options.Select(o => (Element)o.Add(new Image(o.Name + ".Chosen") { Color = UITheme.OnGold, CornerRadius = 5, HitTestable = false })
-            .Place(Anchors.MiddleLeft, new Vector2(14, 0), new Vector2(10, 10))).ToList();
         var (speedRow, speed) = ChoiceRow(scene, stack, "TextSpeed", "Settings.TextSpeed",
             ["Settings.TextSpeed.Slow", "Settings.TextSpeed.Normal", "Settings.TextSpeed.Fast", "Settings.TextSpeed.Instant"]);
         var (sizeRow, size) = ChoiceRow(scene, stack, "TextSize", "Settings.TextSize", []);
@@ -112,7 +110,7 @@ public static class SettingsScreen
         {
             _sound = sound,
             _music = music,
-            _language = indicators,
+            _language = language.Indicators,
             _vibrationSetting = vibrationRow,
             _vibrationSettingOn = on,
             _vibrationSettingOff = off,

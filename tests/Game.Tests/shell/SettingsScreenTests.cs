@@ -185,6 +185,40 @@ public sealed class SettingsScreenTests
         Assert.Equal("Настройки", rig.World.Canvas.Root.Find<Label>("SettingsTitle")!.Text);
     }
 
+    [Theory]
+    [InlineData(LangCode.ru)]
+    [InlineData(LangCode.en)]
+    public void Every_choice_row_marks_its_chosen_option_with_a_dot_before_the_text_and_keeps_the_text_in_its_button(LangCode language)
+    {
+        using var rig = new ScreenRig().Settle();
+        var settings = rig.Parts.Shell.Settings;
+        rig.Press(InputAction.Menu);
+        settings.SetLanguage((int)language);
+        settings.SetTextSpeed((int)TypingSpeed.Slow);
+        rig.Host.Advance(0.5f);
+
+        var choices = new[] { settings._languageChoice, settings._textSpeed, settings._textSize, settings._screen }.Where(c => c.Parent is { Visible: true }).ToList();
+        Assert.True(choices.Count >= 3, "choice rows are missing");
+        foreach (var choice in choices)
+        {
+            Assert.Equal(Enumerable.Range(0, choice.Options.Count).Select(i => i == choice.Selected), choice.Indicators.Select(d => d.Visible));
+            var option = choice.Options[choice.Selected];
+            var dot = choice.Indicators[choice.Selected].CanvasRect;
+            float textLeft = option.Label.CanvasRect.X + option.Label.Characters.Min(c => c.Position.X);
+            Assert.True(option.CanvasRect.Contains(dot.Center) && dot.Right <= textLeft, $"{option.Name}: the dot {dot} is not before '{option.Text}' at {textLeft}");
+            foreach (var o in choice.Options)
+            {
+                float text = o.Label.Characters.Max(c => c.Position.X + c.Advance) - o.Label.Characters.Min(c => c.Position.X);
+                Assert.True(text + SettingsChoice.DotRoom <= o.CanvasRect.Width, $"'{o.Text}' ({text}) does not fit its button ({o.CanvasRect.Width})");
+            }
+        }
+
+        // The dot goes with the choice.
+        rig.Press(InputAction.Down).Press(InputAction.Down).Press(InputAction.Down).Press(InputAction.Right);
+        Assert.Equal(TypingSpeed.Normal, TypingSettings.Shared.Speed);
+        Assert.Equal([false, true, false, false], settings._textSpeed.Indicators.Select(d => d.Visible));
+    }
+
     [Fact]
     public void A_dragged_volume_is_heard_at_once_and_stored_when_it_is_let_go()
     {
