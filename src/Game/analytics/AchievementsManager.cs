@@ -80,7 +80,7 @@ public static class AchievementsManager
             }
 
             preferences.SetInt(key, total);
-            preferences.Save();
+            SaveBatch.Write(SavePreferences);
         }
         catch (Exception e)
         {
@@ -98,13 +98,39 @@ public static class AchievementsManager
                 return;
             Log.Info(UnlockLine + id);
             record.Unlocked.Add(id);
-            AtomicFile.WriteAllBytes(RecordPath, JsonSerializer.SerializeToUtf8Bytes(record, AnalyticsJsonContext.Default.AchievementsRecord));
+            SaveBatch.Write(WriteRecord);
         }
         catch (Exception e)
         {
             Log.Warning($"[Achievements] {id} could not be recorded: {e.GetType().Name}: {e.Message}");
         }
     }
+
+    // The totals' preferences and the record are written at once, or once at the end of the player's action when
+    // it earns several gains or unlocks in one go.
+    private static readonly Action SavePreferences = () =>
+    {
+        try
+        {
+            GamePlatform.Preferences.Save();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[Achievements] the totals could not be saved: {e.GetType().Name}: {e.Message}");
+        }
+    };
+
+    private static readonly Action WriteRecord = () =>
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(RecordPath, JsonSerializer.SerializeToUtf8Bytes(Record, AnalyticsJsonContext.Default.AchievementsRecord));
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"[Achievements] the unlocked achievements could not be recorded: {e.GetType().Name}: {e.Message}");
+        }
+    };
 
     private static AchievementsRecord Record => _record ??= Load();
 

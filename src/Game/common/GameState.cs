@@ -57,6 +57,7 @@ public static class GameState
         PlayerSpec.ResetStory();
         AES.Reset();
         SaveGate.Open();
+        SaveBatch.Reset();
         SaveStatus.Reset();
 
         // Texts: the translations, the spreadsheet connector and the typing of texts.

@@ -1,5 +1,6 @@
 using Lantern.Engine.Logging;
 using Lantern.Game.Analytics;
+using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames.Orb;
 using Lantern.Game.Player;
@@ -27,8 +28,15 @@ public abstract partial class MiniGameController
         AnalyticsManager.EventWinMiniGame(subQuest, _countAttempts);
         var panel = Resources;
         AnalyticsManager.EventResourcesMiniGame(subQuest, panel?.Soft.Delta ?? 0, panel?.Health.Delta ?? 0, panel?.Energy.Delta ?? 0);
-        AchievementsManager.HidWin();
-        TakeAction(WinAction);
+        // The achievement, the action and the payout are one change of the player, written once; the progress is
+        // deleted only after it is on disk.
+        using (SaveBatch.Begin())
+        {
+            AchievementsManager.HidWin();
+            TakeAction(WinAction);
+            PayOutOnWin();
+        }
+
         SaveManager.DeleteSave();
         Log.Info("Win minigame");
         Present(() =>
@@ -63,7 +71,8 @@ public abstract partial class MiniGameController
         Log.Info("Lose minigame");
         AnalyticsManager.EventLoseMiniGame(CurrentSubQuestId, _countAttempts);
         Vibration.VibrateAtLose();
-        TakeAction(LoseAction);
+        using (SaveBatch.Begin())
+            TakeAction(LoseAction);
         SaveManager.DeleteSave();
         Present(() =>
         {
@@ -112,6 +121,11 @@ public abstract partial class MiniGameController
     {
         World.UI.Hide(MiniGameViews.MiniGameCategory, MiniGameViews.Win);
         World.UI.Hide(MiniGameViews.MiniGameCategory, MiniGameViews.Lose);
+    }
+
+    /// <summary>What a win pays besides its action, taken with it as one change (the board minigames' collected changes).</summary>
+    protected virtual void PayOutOnWin()
+    {
     }
 
     /// <summary>

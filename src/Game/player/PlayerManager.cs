@@ -10,7 +10,8 @@ namespace Lantern.Game.Player;
 
 /// <summary>
 /// Owner of the player record and its wallet for the whole process. Created on first use of <see cref="Instance"/>
-/// by loading "PlayerData/PlayerManager.json" (or starting a new game), and saved on every change.
+/// by loading "PlayerData/PlayerManager.json" (or starting a new game), and saved on every change: at once, or, for
+/// the changes of one action made inside a <see cref="SaveBatch"/>, once when the action ends.
 /// </summary>
 public sealed class PlayerManager
 {
@@ -24,7 +25,14 @@ public sealed class PlayerManager
     // Set once a reset of progress has put this owner's file aside: it must never write over the new game's.
     private bool _retired;
 
-    private PlayerManager(PlayerSpec player) => _player = player;
+    // The one delegate of this owner's save, so that the changes of one batch ask for the same write.
+    private readonly Action _save;
+
+    private PlayerManager(PlayerSpec player)
+    {
+        _player = player;
+        _save = SaveData;
+    }
 
     /// <summary>Raised when the current quest, the current sub-quest or the revival state changes.</summary>
     public static GameEvent OnUpdateQuest { get; private set; } = new("PlayerManager.OnUpdateQuest");
@@ -73,6 +81,9 @@ public sealed class PlayerManager
 
         AnalyticsManager.UpdateProfile();
     }
+
+    /// <summary>The listener of every change of the record and the wallet.</summary>
+    private void SaveOnChange() => SaveBatch.Write(_save);
 
     /// <summary>Forgets the owner and the listeners of its events (tests, and a reset of progress).</summary>
     public static void Reset()
@@ -139,8 +150,8 @@ public sealed class PlayerManager
         }
 
         var player = manager._player;
-        player.onChange.AddListener(manager.SaveData);
-        player.Purchaser.onChange.AddListener(manager.SaveData);
+        player.onChange.AddListener(manager.SaveOnChange);
+        player.Purchaser.onChange.AddListener(manager.SaveOnChange);
         player.CheckRecoveryEnergy();
         player.CheckRecoveryHealth();
         player.SetCurrentQuest(player.CurrentQuest);

@@ -5,6 +5,7 @@ using Lantern.Engine.Routines;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Analytics;
+using Lantern.Game.Common;
 using Lantern.Game.Config;
 using Lantern.Game.Minigames;
 using Lantern.Game.Player;
@@ -271,6 +272,8 @@ public sealed partial class UIQuestController : Component, IQuestScreen
 
         var action = _quest.Actions[index];
         Log.Info("Press action: " + action.Id);
+        // The charge, the next sub-quest and its resources are one change of the player, written once.
+        using var batch = SaveBatch.Begin();
         if (!action.Invoke())
             return;
         _prevInvokeAction = index;
@@ -313,6 +316,7 @@ public sealed partial class UIQuestController : Component, IQuestScreen
         if (achievement > 0)
             AchievementsManager.CompleteQuest(achievement);
         string next = QuestManager.Instance?.CurrentSubQuest.OpenQuest ?? "";
+        using var batch = SaveBatch.Begin();
         player.CompleteQuest(next);
     }
 

@@ -109,6 +109,33 @@ public sealed class PlayerManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_changes_of_one_batch_are_written_once_at_its_end_with_the_last_state()
+    {
+        var player = PlayerManager.Instance.Player;
+        int profiles = _analytics.Profiles.Count;
+        using (SaveBatch.Begin())
+        {
+            player.Purchaser.Buy(new PurchaseSpec("Key", TypePurchase.Soft, 0), 2);
+            player.SetCurrentSubQuest("Quest_0_4");
+            player.ChangeEnergy(5);
+            // Nothing of the batch is on disk before it ends, and no profile has been reported for it.
+            Assert.Equal("Quest_0_0", ReadSave().GetProperty("_currentSubQuest").GetString());
+            Assert.Equal(profiles, _analytics.Profiles.Count);
+        }
+
+        Assert.Equal(profiles + 1, _analytics.Profiles.Count);
+        var saved = ReadSave();
+        Assert.Equal("Quest_0_4", saved.GetProperty("_currentSubQuest").GetString());
+        Assert.Equal(player.Energy, saved.GetProperty("_energy").GetInt32());
+        Assert.Equal(["Key"], saved.GetProperty("_purchaser").GetProperty("_purchaser").GetProperty("_purchasesIdSerializable").EnumerateArray().Select(e => e.GetString()));
+
+        // After the batch a change is written at once again.
+        player.SetCurrentSubQuest("Quest_0_5");
+        Assert.Equal("Quest_0_5", ReadSave().GetProperty("_currentSubQuest").GetString());
+        Assert.Equal(profiles + 2, _analytics.Profiles.Count);
+    }
+
+    [Fact]
     public void Recovery_times_ahead_of_now_become_now_and_unreadable_ones_are_treated_as_absent()
     {
         var player = PlayerManager.Instance.Player;

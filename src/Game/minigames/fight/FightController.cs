@@ -173,8 +173,9 @@ public sealed class FightController : FightMiniGameController
         CancelTurnCalls();
         Resources?.OpenAnimation(false);
         base.Win();
-        PayOutDeltas();
     }
+
+    protected override void PayOutOnWin() => PayOutDeltas();
 
     /// <summary>
     /// The second chance was bought: the player lives again with its health at once (only the heal's animation

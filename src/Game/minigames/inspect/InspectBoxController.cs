@@ -152,8 +152,12 @@ public sealed class InspectBoxController : Component, IMiniGameScreen
         foreach (var item in _items)
             item.Cancel();
         var player = Player;
-        player.SetCurrentSubQuest(way.OpenSubQuest);
-        player.GetSubQuestResources();
+        using (SaveBatch.Begin())
+        {
+            player.SetCurrentSubQuest(way.OpenSubQuest);
+            player.GetSubQuestResources();
+        }
+
         _miniGameController?.EndMiniGame();
     }
 

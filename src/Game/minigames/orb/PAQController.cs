@@ -91,8 +91,9 @@ public sealed class PAQController : AttemptsMiniGameController
             return;
         Resources?.OpenAnimation(false);
         base.Win();
-        PayOutDeltas();
     }
+
+    protected override void PayOutOnWin() => PayOutDeltas();
 
     public override void HideWindow()
     {

@@ -1,7 +1,10 @@
+using System.Text.Json;
 using Lantern.Game.Minigames;
 using Lantern.Game.Minigames.Orb;
+using Lantern.Game.Player;
 using Lantern.Game.Sheets;
 using Lantern.Game.Tests.Minigames;
+using Lantern.TestKit;
 
 namespace Lantern.Game.Tests.Minigames.Orb;
 
@@ -29,6 +32,26 @@ public sealed class PuzzlePayOutTests : IDisposable
         Assert.True(_rig.Puzzle.IsDecided);
         // 50 held, +7 from the sub-quest the win leads to, then the +30 collected.
         Assert.Equal(87, _rig.Player.Purchaser.Soft);
+    }
+
+    [Fact]
+    public void A_win_writes_the_player_once_with_the_action_the_next_sub_quest_and_the_payout_in_it()
+    {
+        _rig.Open();
+        var analytics = RecordingAnalytics.Install();
+        int totalsSaved = _rig.Platform.Preferences.SaveCount;
+        _rig.Puzzle.Resources!.Soft.SetValue(30);
+
+        _rig.Puzzle.Win();
+
+        // One profile report is one save of the player file; the totals of the two soft gains are saved once too.
+        Assert.Single(analytics.Profiles);
+        Assert.Equal(totalsSaved + 1, _rig.Platform.Preferences.SaveCount);
+        string json = AES.Decrypt(File.ReadAllText(PlayerManager.PathPlayerManager));
+        var saved = JsonDocument.Parse(json).RootElement.GetProperty("_player");
+        Assert.Equal("Won", saved.GetProperty("_currentSubQuest").GetString());
+        Assert.Equal(87, saved.GetProperty("_purchaser").GetProperty("_soft").GetInt32());
+        Assert.Null(_rig.SavedProgress());
     }
 
     [Theory]
