@@ -36,5 +36,9 @@ public static class Program
             Log.Error($"[Host] the game stopped: {e}");
             return 1;
         }
+        finally
+        {
+            log.Dispose();
+        }
     }
 }

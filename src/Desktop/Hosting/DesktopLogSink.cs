@@ -10,7 +10,7 @@ namespace Lantern.Desktop.Hosting;
 /// with the time and its level; the terminal shows only the warnings and errors, or everything when asked to be
 /// verbose. Lines logged before the data folder is known wait in memory and open the file.
 /// </summary>
-public sealed class DesktopLogSink : ILogSink
+public sealed class DesktopLogSink : ILogSink, IDisposable
 {
     public const string FolderName = "Logs";
     public const string FileName = "lantern.log";
@@ -55,6 +55,13 @@ public sealed class DesktopLogSink : ILogSink
                 Append(line);
             _early.Clear();
         }
+    }
+
+    /// <summary>Closes the log file, which stays open between lines; a line logged after this opens it again.</summary>
+    public void Dispose()
+    {
+        lock (_gate)
+            _file?.Dispose();
     }
 
     public void Write(LogLevel level, string message)

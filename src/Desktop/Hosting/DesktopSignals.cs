@@ -18,6 +18,7 @@ public sealed class DesktopSignals : IDisposable
 
     private readonly OtlpAnalyticsExport? _export;
     private readonly DBusNotifier? _notifier;
+    private readonly LocalAnalytics _local;
 
     /// <param name="showNotifications">False for runs without a window, which must not post to the desktop.</param>
     public DesktopSignals(string dataDir, string contentDir, bool showNotifications, string applicationVersion)
@@ -45,8 +46,8 @@ public sealed class DesktopSignals : IDisposable
             Log.Warning("[Analytics] " + problem + "; nothing is sent to a collector");
         }
 
-        var local = new LocalAnalytics(dataDir, AnalyticsIdentity.Load(GamePlatform.Preferences), GamePlatform.Clock, settings, _export);
-        GamePlatform.Analytics = local.AsServices();
+        _local = new LocalAnalytics(dataDir, AnalyticsIdentity.Load(GamePlatform.Preferences), GamePlatform.Clock, settings, _export);
+        GamePlatform.Analytics = _local.AsServices();
     }
 
     public NotificationSchedule Schedule { get; }
@@ -55,6 +56,7 @@ public sealed class DesktopSignals : IDisposable
     {
         _export?.Dispose();
         _notifier?.Dispose();
+        _local.Dispose();
     }
 
     private sealed class SilentNotifier : ISystemNotifier

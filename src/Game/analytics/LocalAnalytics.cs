@@ -14,7 +14,7 @@ namespace Lantern.Game.Analytics;
 /// and every event also goes to an optional extra sink (the collector export). Nothing is recorded or sent while the
 /// player has switched analytics off. A failing file or sink is logged and the others still get the event.
 /// </summary>
-public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppEventsAnalytics
+public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppEventsAnalytics, IDisposable
 {
     public const string FolderName = "Analytics";
     public const string BuiltInService = "builtin";
@@ -57,6 +57,14 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
 
     /// <summary>The services as the game's platform holds them.</summary>
     public AnalyticsServices AsServices() => new(this, this, this);
+
+    /// <summary>Closes the event files, which stay open between events; an event after this opens its file again.</summary>
+    public void Dispose()
+    {
+        _builtIn.Dispose();
+        _profileEvents.Dispose();
+        _appEvents.Dispose();
+    }
 
     void IBuiltInAnalytics.CustomEvent(string name, AnalyticsParameters? parameters) => Record(_builtIn, BuiltInService, name, parameters, null);
 
