@@ -67,4 +67,51 @@ public sealed class AnalyticsFileTests : FreshGameState
 
         Assert.Equal(after, File.ReadAllText(path));
     }
+
+    // what happens to the file between the first line and the second → the files at the path's series afterwards
+    [Theory]
+    [InlineData("nothing", "a\nb\n", "")]
+    [InlineData("deleted", "b\n", "")]
+    [InlineData("moved away", "b\n", "a\n")]
+    [InlineData("replaced", "other\nb\n", "a\n")]
+    [InlineData("another writer", "a\nx\ny\nb\n", "")]
+    [InlineData("closed", "a\nb\n", "")]
+    public void The_open_file_follows_what_happens_to_it_between_lines(string between, string current, string moved)
+    {
+        string path = Path.Combine(_dir, "Analytics", "builtin.jsonl");
+        string movedPath = RotatingLineFile.RotatedPath(path, 1);
+        using var file = new RotatingLineFile(path, sizeCap: 1 << 20, rotatedFiles: 2);
+
+        file.Append("a\n"u8);
+        // Each line is the system's as soon as it is appended, with the file still open: a kill now loses nothing.
+        Assert.Equal("a\n", File.ReadAllText(path));
+        switch (between)
+        {
+            case "deleted":
+                File.Delete(path);
+                break;
+            case "moved away":
+                File.Move(path, movedPath);
+                break;
+            case "replaced":
+                File.Move(path, movedPath);
+                File.WriteAllText(path, "other\n");
+                break;
+            case "another writer":
+                using (var other = new RotatingLineFile(path, sizeCap: 1 << 20, rotatedFiles: 2))
+                {
+                    other.Append("x\n"u8);
+                    other.Append("y\n"u8);
+                }
+                break;
+            case "closed":
+                file.Dispose();
+                break;
+        }
+
+        file.Append("b\n"u8);
+
+        Assert.Equal(current, File.ReadAllText(path));
+        Assert.Equal(moved, File.Exists(movedPath) ? File.ReadAllText(movedPath) : "");
+    }
 }
