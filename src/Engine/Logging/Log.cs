@@ -8,6 +8,7 @@ public static class Log
 {
     private static ILogSink _sink = new NullLogSink();
     private static readonly AsyncLocal<MemoryLogSink?> ActiveCapture = new();
+    private static readonly AsyncLocal<LogHold?> ActiveHold = new();
 
     /// <summary>The process-wide sink; the desktop host replaces the silent default.</summary>
     public static ILogSink Sink
@@ -30,7 +31,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         ActiveCapture.Value?.Write(level, message);
-        if (level >= MinimumLevel)
+        if (level >= MinimumLevel && ActiveHold.Value?.Keep(level, message) != true)
             _sink.Write(level, message);
     }
 
@@ -43,6 +44,7 @@ public static class Log
         _sink = new NullLogSink();
         MinimumLevel = LogLevel.Info;
         ActiveCapture.Value = null;
+        ActiveHold.Value = null;
     }
 
     /// <summary>Records every line logged on this async flow until the returned scope is disposed.</summary>
@@ -52,6 +54,18 @@ public static class Log
         var sink = new MemoryLogSink();
         ActiveCapture.Value = sink;
         return new LogCapture(sink, () => ActiveCapture.Value = previous);
+    }
+
+    /// <summary>
+    /// Holds back the lines logged on this async flow (and on the work it starts from here on) until the returned
+    /// hold is disposed; see <see cref="LogHold"/>. Work started before the hold logs as usual.
+    /// </summary>
+    public static LogHold Hold()
+    {
+        var previous = ActiveHold.Value;
+        var hold = new LogHold(() => ActiveHold.Value = previous);
+        ActiveHold.Value = hold;
+        return hold;
     }
 
     private sealed class NullLogSink : ILogSink

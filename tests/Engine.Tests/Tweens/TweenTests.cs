@@ -106,12 +106,12 @@ public class TweenTests : FreshGameState
     [Fact]
     public void A_failing_completion_handler_is_logged_and_the_others_still_run()
     {
-        using var log = Logging.Log.Capture();
+        using var log = Lantern.Engine.Logging.Log.Capture();
         int ran = 0;
         _world.Tweens.Delay(0.1f, () => throw new InvalidOperationException("boom"));
         _world.Tweens.Delay(0.1f, () => ran++);
         Frames(2);
         Assert.Equal(1, ran);
-        Assert.True(log.Contains(Logging.LogLevel.Error, "boom"));
+        Assert.True(log.Contains(Lantern.Engine.Logging.LogLevel.Error, "boom"));
     }
 }
