@@ -40,6 +40,9 @@ public static class ConfigManager
     // The writable copy that the current record was read from; null when it came from the package.
     private static string? _readPath;
 
+    // The chosen copy being read on a worker since the start (see Preload); null once taken.
+    private static ConfigPreload? _preload;
+
     static ConfigManager() => CreateEvents();
 
     /// <summary>The current record; null until the first load. Never changed, only replaced.</summary>
@@ -83,14 +86,43 @@ public static class ConfigManager
     /// <summary>The path of the copy that <see cref="GetLoadedConfig"/> would read now.</summary>
     public static string ChooseConfigPath()
     {
+        string path = ChosenPath();
+        if (path == PackagedPath())
+            Log.Info("Dont exist local copy config. Load default");
+        return path;
+    }
+
+    /// <summary>
+    /// Starts reading and decoding the copy that <see cref="LoadDefault"/> will read, on a worker, so that the start
+    /// does its other work (the window opening) meanwhile. The first read of that copy takes the result instead of
+    /// reading it again, and a failure of the worker's read is thrown there as the read's own would be, so it meets
+    /// the same fallback. A copy behind an address is left to the main thread, which reads it as before (null then).
+    /// </summary>
+    public static ConfigPreload? Preload()
+    {
+        string path = ChosenPath();
+        if (IsAddress(path))
+            return null;
+        return _preload = ConfigPreload.Start(path, static p => CompressTextUtility.Decode(ReadText(p)));
+    }
+
+    // The player's desktop keeps a downloaded copy just as a phone does, so both read it under the same rule.
+    private static string ChosenPath()
+    {
         string path = Path.Combine(GamePlatform.Files.DataPath, ConfigFileName);
         string stored = GamePlatform.Preferences.GetString(LoadedConfigVersionKey, DefaultVersion);
-        // The player's desktop keeps a downloaded copy just as a phone does, so both read it under the same rule.
         bool useLocal = !ForcePackagedConfig && File.Exists(path) && stored.StartsWith(LocalCopyVersionPrefix, StringComparison.Ordinal);
-        if (useLocal)
-            return path;
-        Log.Info("Dont exist local copy config. Load default");
-        return PackagedPath();
+        return useLocal ? path : PackagedPath();
+    }
+
+    // The copy's record: the one read ahead when it is this copy (taken once), else read now.
+    private static ConfigHolder Decode(string path)
+    {
+        var preload = Interlocked.Exchange(ref _preload, null);
+        // A read ahead of another copy (the choice changed since) is dropped; what it came to does not matter.
+        if (preload is not null && preload.Path == path)
+            return preload.Take();
+        return CompressTextUtility.Decode(ReadText(path));
     }
 
     /// <summary>
@@ -106,7 +138,7 @@ public static class ConfigManager
             return ReadPackaged();
         try
         {
-            var holder = CompressTextUtility.Decode(ReadText(path));
+            var holder = Decode(path);
             if (IsWhole(holder))
             {
                 _readPath = path;
@@ -294,6 +326,7 @@ public static class ConfigManager
     {
         _configHolder = null;
         _readPath = null;
+        _preload = null;
         DownloadTimeout = TimeSpan.FromSeconds(30);
         ForcePackagedConfig = false;
         CreateEvents();
@@ -335,7 +368,7 @@ public static class ConfigManager
         string packaged = PackagedPath();
         try
         {
-            return CompressTextUtility.Decode(ReadText(packaged));
+            return Decode(packaged);
         }
         catch (Exception e)
         {
@@ -405,10 +438,12 @@ public static class ConfigManager
 
     private static string PackagedPath() => Path.Combine(GamePlatform.Files.PackagedPath, ConfigFileName);
 
+    private static bool IsAddress(string path) => path.Contains("://", StringComparison.Ordinal);
+
     /// <summary>Reads the file, or fetches it when the packaged folder is only reachable as an address.</summary>
     private static string ReadText(string path)
     {
-        if (!path.Contains("://", StringComparison.Ordinal))
+        if (!IsAddress(path))
         {
             // Base64 of a stream that inflates to the cap is a third longer than the cap at most: a longer file is
             // refused before it is read into memory.
