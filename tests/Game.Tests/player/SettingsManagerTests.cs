@@ -36,6 +36,23 @@ public sealed class SettingsManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_warm_up_of_the_saves_writes_nothing_and_leaves_a_first_start_a_first_start()
+    {
+        var before = Directory.GetFileSystemEntries(_context.Files.DataPath, "*", SearchOption.AllDirectories);
+
+        SaveWarmUp.Run();
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(_context.Files.DataPath, "*", SearchOption.AllDirectories));
+        Assert.False(SettingsManager.HasInstance);
+        Assert.Empty(_context.Log.Lines);
+        var settings = SettingsManager.Instance;
+        Assert.True(_context.Log.Contains("[SettingsManager] Create new"));
+        SettingsManager.Reset();
+        Assert.Equal(settings.LanguageCode, SettingsManager.Instance.LanguageCode);
+        Assert.True(_context.Log.Contains("[SettingsManager] Try load data"));
+    }
+
+    [Fact]
     public void Changes_are_clamped_applied_saved_and_read_back()
     {
         var settings = SettingsManager.Instance;
