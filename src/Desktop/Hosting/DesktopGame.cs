@@ -60,79 +60,77 @@ public static class DesktopGame
         if (log?.FilePath is { } logFile)
             Log.Info($"[Host] log file {logFile}");
 
-        var web = new DesktopWebClient();
-        var remote = new DesktopRemoteSettings(Path.Combine(content, "remote-settings.json"), dataDir,
-            Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), new DesktopWebClient(DownloadLimits.Settings));
-        var device = new DesktopDeviceInfo();
         var world = World.Current;
-        GamePlatform.Files = new DesktopFileStore(dataDir, content, DataFolder.OtherSpellings(givenDataDir));
-        GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
         // Headless runs and autoplay live on virtual time: frames move it, and waiting for recovery jumps it. So does a
         // development scene run for a count of frames: it is a picture to compare, and its window steps a fixed 1/60 s a
         // frame, so frame N shows the same moment (a countdown, a move's result) however busy the machine is.
         bool steppedScene = options.Scene is not null && options.Frames is not null && !options.Headless;
         VirtualClock? virtualClock = options.Headless || options.Autoplay is not null || steppedScene ? new VirtualClock(() => world.Clock.Time) : null;
         GamePlatform.Clock = virtualClock ?? (ITrustedClock)new SystemClock(sinceStart);
-        GamePlatform.Device = device;
-        GamePlatform.Web = web;
-        GamePlatform.RemoteSettings = remote;
-        GamePlatform.Addresses = new DesktopAddressOpener();
-        ConfigManager.ForcePackagedConfig = options.PackagedConfig;
         ConfigManager.PlayerDataReceiver = data => PlayerManager.Instance.SetFromConfigs(data);
-
         // Headless runs and autoplay move time by themselves; they must never post to the player's desktop.
         bool showNotifications = !options.Headless && options.Autoplay is null;
-        using var signals = new DesktopSignals(dataDir, content, showNotifications, device.ApplicationVersion);
 
-        var video = new LocalRewardedVideo();
-        GamePlatform.RewardedVideo = video;
-        LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), remote, device,
-            () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language, world)));
-        // The developer menu exists only in a run with the development setting; its "Reset all" ends the run.
-        var development = Development(options, dataDir);
-        MainScene.Register(world, development is null ? null : (scene, parts) => DevMenuScreen.Build(scene, development, parts.Shell.Tutorial));
-        TypingShowcase.Register(world);
-        PuzzleShowcase.Register(world);
-        PopUpShowcase.Register(world);
-        InspectShowcase.Register(world);
-        Lantern.Game.Minigames.Fight.FightShowcase.Register(world);
+        // The services are set up on a worker while this thread opens the window; this thread's lines wait for the
+        // worker's, so the log reads in the order of the start as before.
+        using var starting = PlatformStart<DesktopServices>.Begin(() => SetUpServices(options, givenDataDir, dataDir, content, showNotifications));
+        DesktopServices services = null!;
+        IHostBackend inner;
+        RaylibAudio? audio = null;
+        AutoPlayer? autoplay = null;
+        LocalRewardedVideo video;
         string firstScene = options.Scene ?? LoadingScreen.SceneName;
-        if (!world.HasScene(firstScene))
+        using (Log.Hold())
         {
-            Console.Error.WriteLine($"Lantern: there is no scene named '{firstScene}'");
-            return 2;
+            video = new LocalRewardedVideo();
+            GamePlatform.RewardedVideo = video;
+            // The scenes are built after the join below, from the services it gives.
+            LoadingScreen.Register(world, () => new LoadingScreen.Services(new ConfigManagerLoading(), services.RemoteSettings, services.Device,
+                () => sinceStart.Elapsed.TotalSeconds, SaveSettings: () => SaveSettings(options.Language, world)));
+            // The developer menu exists only in a run with the development setting; its "Reset all" ends the run.
+            var development = Development(options, dataDir);
+            MainScene.Register(world, development is null ? null : (scene, parts) => DevMenuScreen.Build(scene, development, parts.Shell.Tutorial));
+            TypingShowcase.Register(world);
+            PuzzleShowcase.Register(world);
+            PopUpShowcase.Register(world);
+            InspectShowcase.Register(world);
+            Lantern.Game.Minigames.Fight.FightShowcase.Register(world);
+            if (!world.HasScene(firstScene))
+            {
+                Console.Error.WriteLine($"Lantern: there is no scene named '{firstScene}'");
+                return 2;
+            }
+
+            if (options.Headless)
+            {
+                inner = new HeadlessBackend(1f / 60f, new FixedMetricsFont());
+                ((HeadlessBackend)inner).Renderer.Record = false;
+            }
+            else
+            {
+                var window = new RaylibWindowBackend(content, fixedStep: steppedScene ? GameLoop.FrameSeconds : null);
+                inner = window;
+                GamePlatform.Window = window;
+                audio = new RaylibAudio(Path.Combine(content, "sounds"));
+                AudioService.Current = audio;
+            }
+
+            services = starting.Join();
         }
 
         var platform = world.PersistentScene.CreateObject("Platform");
-        platform.AddComponent(new PlatformPump { RemoteSettings = remote });
+        platform.AddComponent(new PlatformPump { RemoteSettings = services.RemoteSettings });
         platform.AddComponent(new LocalRewardedVideoDriver { Service = video });
         platform.AddComponent(new NotificationStartCheck());
         platform.AddComponent(new NotificationPump
         {
-            Notifications = signals.Schedule,
+            Notifications = services.Signals.Schedule,
             GameInFront = showNotifications ? () => world.HasFocus : () => true,
         });
-
-        IHostBackend inner;
-        RaylibAudio? audio = null;
-        if (options.Headless)
-        {
-            inner = new HeadlessBackend(1f / 60f, new FixedMetricsFont());
-            ((HeadlessBackend)inner).Renderer.Record = false;
-        }
-        else
-        {
-            var window = new RaylibWindowBackend(content, fixedStep: steppedScene ? GameLoop.FrameSeconds : null);
-            inner = window;
-            GamePlatform.Window = window;
-            audio = new RaylibAudio(Path.Combine(content, "sounds"));
-            AudioService.Current = audio;
-        }
 
         var backend = new StoppableBackend(inner);
         // Everything is saved as it changes, so quitting from a screen only ends the loop, as closing the window does.
         GamePlatform.Quit = backend.Stop;
-        AutoPlayer? autoplay = null;
         if (options.Seed is { } typingSeed && options.Autoplay is null)
             platform.AddComponent(new SeededTyping { Seed = typingSeed });
         // A run with a report writes down the way it went as well, as the balance report's runs do.
@@ -187,6 +185,28 @@ public static class DesktopGame
         if (autoplay is not null)
             Console.WriteLine(autoplay.Summary());
         return 0;
+    }
+
+    // What the run needs of the platform before its first frame, in the order it always had; on a worker (see above).
+    private static DesktopServices SetUpServices(DesktopOptions options, string givenDataDir, string dataDir, string content, bool showNotifications)
+    {
+        var web = new DesktopWebClient();
+        var remote = new DesktopRemoteSettings(Path.Combine(content, "remote-settings.json"), dataDir,
+            Environment.GetEnvironmentVariable(DesktopRemoteSettings.UrlVariable), new DesktopWebClient(DownloadLimits.Settings));
+        var device = new DesktopDeviceInfo();
+        GamePlatform.Files = new DesktopFileStore(dataDir, content, DataFolder.OtherSpellings(givenDataDir));
+        GamePlatform.Preferences = JsonFilePreferences.InDataFolder(dataDir);
+        ConfigManager.ForcePackagedConfig = options.PackagedConfig;
+        // The configuration is the longest read of the start: it goes on beside the rest, until the loading screen takes it.
+        ConfigManager.Preload();
+        GamePlatform.Device = device;
+        GamePlatform.Web = web;
+        GamePlatform.RemoteSettings = remote;
+        GamePlatform.Addresses = new DesktopAddressOpener();
+        var signals = new DesktopSignals(dataDir, content, showNotifications, device.ApplicationVersion);
+        // The settings are read and saved at the end of the first frame: the cipher and their JSON are ready by then.
+        SaveWarmUp.Run();
+        return new DesktopServices(remote, device, signals);
     }
 
     private static DevelopmentSetting? Development(DesktopOptions options, string dataDir)
