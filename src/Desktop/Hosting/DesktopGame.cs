@@ -240,8 +240,13 @@ public static class DesktopGame
     // It is set even when the settings already name it: the texts follow the stored preference, which may say
     // otherwise or be missing, so only setting it again makes both agree. The window, text and palette settings take
     // effect here, before the first story screen.
+    //
+    // A run that ends on the loading screen's first frame (a window closed at once, --frames 1) owes the settings only
+    // the language it was asked for; settings it would only create or write again as they are wait for the next start.
     private static void SaveSettings(LangCode? language, World world)
     {
+        if (world.IsEnding && language is null)
+            return;
         var settings = SettingsManager.Instance;
         if (language is { } lang)
             settings.SetLanguage(lang);

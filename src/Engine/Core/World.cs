@@ -66,6 +66,13 @@ public sealed class World
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Whether the run ends with the frame being finished (its window closed, its count of frames reached). Set by the
+    /// frame loop before that frame's end-of-frame work, so work that only prepares later frames (the loading of
+    /// what would be shown next) can be left undone; whatever a piece of work owes the player's files it still does.
+    /// </summary>
+    public bool IsEnding { get; private set; }
+
     public IReadOnlyList<Scene> LoadedScenes => _scenes;
 
     public Scene PersistentScene => _persistent;
@@ -174,6 +181,9 @@ public sealed class World
     }
 
     /// <summary>Finishes the frame after drawing: end-of-frame routines run and destroyed objects leave.</summary>
+    /// <summary>Tells the world that the run ends with the frame being finished (see <see cref="IsEnding"/>).</summary>
+    public void MarkEnding() => IsEnding = true;
+
     public void EndFrame()
     {
         Routines.EndOfFrame();

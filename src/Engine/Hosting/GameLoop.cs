@@ -110,6 +110,9 @@ public sealed class GameLoop
                 Profiler.FirstFrameMs = _sinceStart.Elapsed.TotalMilliseconds;
         }
 
+        // The run's last frame: the window was closed (seen while presenting) or the count is reached.
+        if (_backend.ShouldClose || maxFrames is { } count && FramesRun + 1 >= count)
+            _world.MarkEnding();
         _world.EndFrame();
         FramesRun++;
         // A drawn frame was paced by presenting it; while nothing but a for-ever animation moves, the loop waits after

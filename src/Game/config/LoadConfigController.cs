@@ -116,6 +116,9 @@ public sealed class LoadConfigController : Component
     private IEnumerator LoadAfterFirstFrame()
     {
         yield return WaitForEndOfFrame.Instance;
+        // A run that ends with its first frame (closed on the loading screen) would read all this for nobody.
+        if (World.IsEnding)
+            yield break;
         Config.LoadDefault();
         RemoteSettings.Fetched += OnRemoteFetched;
         Config.DownloadProgress.AddListener(OnLoadConfigProgress);

@@ -24,7 +24,10 @@ public sealed class LoaderScene : Component
 
     public required LoadConfigController _configController { get; init; }
 
-    /// <summary>Loads or creates the settings and saves them, before anything else.</summary>
+    /// <summary>
+    /// Loads or creates the settings and saves them, before anything else; also in a run that ends with its first
+    /// frame (<see cref="World.IsEnding"/>), where the host saves only what the player asked for.
+    /// </summary>
     public Action? SaveSettings { get; init; }
 
     /// <summary>The background load of the main scene, once started.</summary>
@@ -36,7 +39,10 @@ public sealed class LoaderScene : Component
     private IEnumerator StartAfterFirstFrame()
     {
         yield return WaitForEndOfFrame.Instance;
+        // A run that ends with its first frame still saves what it owes; it does not start on the main scene.
         SaveSettings?.Invoke();
+        if (World.IsEnding)
+            yield break;
         Log.Debug("[LoaderScene] social analytics: nothing to start on the desktop");
         _loading = World.LoadSceneAsync(MainSceneName, allowActivation: false);
         _configController.onAllowSceneActivation.AddListener(() => _loading.AllowSceneActivation = true);

@@ -12,8 +12,9 @@ public sealed class LanguageOptionTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static GameProcess.Result Run(string data, string language, string? scene = null) =>
-        GameProcess.Run(["--headless", "--data-dir", data, "--language", language, "--frames", "30", .. scene is null ? [] : new[] { "--scene", scene }]);
+    private static GameProcess.Result Run(string data, string? language, string? scene = null, int frames = 30) =>
+        GameProcess.Run(["--headless", "--data-dir", data, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            .. language is null ? [] : new[] { "--language", language }, .. scene is null ? [] : new[] { "--scene", scene }]);
 
     // the settings file is there, the preferences are there (holding the other language), the scene started in
     // (none: the loading scene)
@@ -48,6 +49,24 @@ public sealed class LanguageOptionTests : IDisposable
         Assert.True(r.ExitCode == 0, r.Output + r.Error);
         Assert.Equal((int)LangCode.en, StoredLanguage(preferences));
         Assert.Equal((int)LangCode.en, SettingsLanguage(data, settings));
+    }
+
+    // the language asked for (none: the folder's own)
+    [Theory]
+    [InlineData("ru")]
+    [InlineData(null)]
+    public void A_run_that_ends_with_its_first_frame_still_stores_the_language_asked_for_and_no_settings_otherwise(string? language)
+    {
+        string data = Path.Combine(_dir, "first-frame");
+        string settings = Path.Combine(data, PlayerManager.FolderName, SettingsManager.FileName);
+
+        var r = Run(data, language, frames: 1);
+
+        Assert.True(r.ExitCode == 0, r.Output + r.Error);
+        if (language is null)
+            Assert.False(File.Exists(settings), "a run closed on the loading screen wrote settings nobody chose");
+        else
+            Assert.Equal((int)LangCode.ru, SettingsLanguage(data, settings));
     }
 
     private static int StoredLanguage(string preferences) =>

@@ -1,6 +1,7 @@
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
 using Lantern.Engine.Hosting;
+using Lantern.Engine.Routines;
 using Lantern.Engine.Tweens;
 using Lantern.Engine.UI;
 using Lantern.TestKit;
@@ -22,7 +23,9 @@ public sealed class GameLoopTests : FreshGameState
         public int FramesPerWait;
         public FrameTime Next = new(1f / 60);
 
-        public bool ShouldClose => false;
+        public bool Closed;
+
+        public bool ShouldClose => Closed;
 
         public bool HasFocus => true;
 
@@ -77,6 +80,23 @@ public sealed class GameLoopTests : FreshGameState
         public readonly List<float> Deltas = new();
 
         protected override void Update() => Deltas.Add(World.Clock.DeltaTime);
+    }
+
+    /// <summary>Whether the world said the run was ending, at the end of each frame.</summary>
+    private sealed class EndsOfFrames : Component
+    {
+        public readonly List<bool> Ending = new();
+
+        protected override void Start() => StartRoutine(Record());
+
+        private System.Collections.IEnumerator Record()
+        {
+            while (true)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                Ending.Add(World.IsEnding);
+            }
+        }
     }
 
     private readonly World _world = new();
@@ -181,5 +201,33 @@ public sealed class GameLoopTests : FreshGameState
         Assert.Equal(300, _loop.FramesRun);
         Assert.True(_loop.FramesDrawn >= 2, "the last frame was not drawn for its screenshot");
         Assert.True(_window.Waits.Count < 60, $"{_window.Waits.Count} waits for 300 frames");
+    }
+
+    [Fact]
+    public void The_last_frame_of_a_counted_run_tells_its_end_of_frame_work_that_the_run_ends()
+    {
+        var ends = _world.CreateObject("ends").AddComponent<EndsOfFrames>();
+
+        _loop.Run(maxFrames: 3);
+
+        Assert.Equal([false, false, true], ends.Ending);
+    }
+
+    [Fact]
+    public void A_window_closed_during_a_frame_makes_that_frame_the_last_and_tells_its_end_of_frame_work()
+    {
+        var ends = _world.CreateObject("ends").AddComponent<EndsOfFrames>();
+        Frames(2);
+        _world.CreateObject("closer").AddComponent(new CloseOnUpdate(_window));
+
+        _loop.Run();
+
+        Assert.Equal([false, false, true], ends.Ending);
+        Assert.Equal(3, _loop.FramesRun);
+    }
+
+    private sealed class CloseOnUpdate(WindowLike window) : Component
+    {
+        protected override void Update() => window.Closed = true;
     }
 }

@@ -67,6 +67,25 @@ public sealed class LoadingSceneTests : FreshGameState
         Assert.Contains("The Lighthouse", _host.DrawnText);
     }
 
+    // whether the run ends with the loading screen's first frame (its window closed at once)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_that_ends_with_the_first_frame_reads_and_fetches_nothing_and_loads_no_main_scene_but_saves_the_settings(bool ending)
+    {
+        int saves = 0;
+        LoadingScreen.Register(_world, () => new LoadingScreen.Services(_config, _platform.RemoteSettings, _platform.Device, SaveSettings: () => saves++));
+        _world.LoadScene(LoadingScreen.SceneName);
+        if (ending)
+            _world.MarkEnding();
+
+        _host.Step();
+
+        int started = ending ? 0 : 1;
+        Assert.Equal((started, started, 1), (_config.LoadDefaultCalls, _platform.RemoteSettings.FetchCount, saves));
+        Assert.Equal(!ending, _world.FindComponent<LoaderScene>()!.Loading is not null);
+    }
+
     [Fact]
     public void A_release_raised_before_the_loader_started_still_opens_the_main_scene()
     {
