@@ -38,6 +38,9 @@ public static class DesktopGame
             Log.Sink = errors;
         if ((options.Seed ?? (options.Scene is null ? null : DevelopmentSceneSeed)) is { } seed)
             GameRandom.Seed(seed);
+        // A window's font starts rasterising at once, beside the checks of the data folder; the window takes it.
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        var font = options.Headless ? null : Task.Run(() => new GameFont(RaylibWindowBackend.FontsFolder(content)));
         // One spelling of the folder, whatever the command line said ("/x/s/", a link): the saves' key is made from it.
         string givenDataDir = options.DataDir ?? DataFolder.Resolve([]);
         string dataDir = DataFolder.Canonical(givenDataDir);
@@ -55,7 +58,6 @@ public static class DesktopGame
         }
 
         log?.OpenFile(dataDir);
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
         Log.Info($"[Host] data folder {dataDir}");
         if (log?.FilePath is { } logFile)
             Log.Info($"[Host] log file {logFile}");
@@ -108,7 +110,7 @@ public static class DesktopGame
             }
             else
             {
-                var window = new RaylibWindowBackend(content, fixedStep: steppedScene ? GameLoop.FrameSeconds : null);
+                var window = new RaylibWindowBackend(content, fixedStep: steppedScene ? GameLoop.FrameSeconds : null, font: font!.GetAwaiter().GetResult());
                 inner = window;
                 GamePlatform.Window = window;
                 audio = new RaylibAudio(Path.Combine(content, "sounds"));

@@ -58,11 +58,12 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
     /// When given, every frame moves the game by exactly this many seconds and the window never waits for input, so a
     /// counted run shows the same frames whatever the machine's load (a development scene's screenshot).
     /// </param>
-    public RaylibWindowBackend(string contentFolder, string title = "Lantern", double? fixedStep = null)
+    /// <param name="font">The game font, if the start began it already; the window owns it from here on.</param>
+    public RaylibWindowBackend(string contentFolder, string title = "Lantern", double? fixedStep = null, GameFont? font = null)
     {
         _fixedStep = fixedStep;
         // The faces are rasterised on worker threads while the window opens.
-        _font = new GameFont(Path.Combine(contentFolder, "fonts"));
+        _font = font ?? new GameFont(FontsFolder(contentFolder));
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         var socketsBefore = DisplaySockets.Open();
@@ -80,6 +81,9 @@ public sealed class RaylibWindowBackend : IHostBackend, IGameWindow
     }
 
     public IFont Font => _font;
+
+    /// <summary>Where the game font's faces are, in the packaged content folder.</summary>
+    public static string FontsFolder(string contentFolder) => Path.Combine(contentFolder, "fonts");
 
     public (int Width, int Height) MonitorSize
     {
