@@ -8,6 +8,8 @@ public static class Program
     {
         if (args is ["paired"])
             ConfigLoadPairedCheck.Run();
+        else if (args is ["scaling", ..] && args.Length <= 2)
+            ConfigLoadScalingCheck.Run(args.Length == 2 ? int.Parse(args[1]) : 30);
         else
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

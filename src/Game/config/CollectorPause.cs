@@ -8,6 +8,12 @@ namespace Lantern.Game.Config;
 /// a hundred times the packaged file, a third of the read went on that. With the pause they are collected (and moved
 /// once) afterwards, when the collector next runs anyway. A small file reads within one young generation and is left
 /// alone, as is a read the runtime cannot set aside room for.
+/// <para>
+/// The room is set aside without a full collection: by default the runtime starts such a pause with a full blocking
+/// collection of everything alive (the record being replaced, the managers' maps), which at a hundred times the
+/// packaged file cost as much as the collections the pause avoids. When there is no room without one, the read runs
+/// with collections as usual.
+/// </para>
 /// </summary>
 public readonly struct CollectorPause : IDisposable
 {
@@ -28,7 +34,7 @@ public readonly struct CollectorPause : IDisposable
             return default;
         try
         {
-            return new CollectorPause(GC.TryStartNoGCRegion(jsonBytes * BytesPerJsonByte));
+            return new CollectorPause(GC.TryStartNoGCRegion(jsonBytes * BytesPerJsonByte, disallowFullBlockingGC: true));
         }
         catch (ArgumentOutOfRangeException)
         {

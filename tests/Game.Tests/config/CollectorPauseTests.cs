@@ -1,4 +1,5 @@
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using Lantern.Game.Config;
 
 namespace Lantern.Game.Tests.Config;
@@ -11,6 +12,20 @@ public sealed class CollectorPauseTests
         using (CollectorPause.For(CollectorPause.FromJsonBytes))
             Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
         Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+    }
+
+    [Fact]
+    public void Starting_a_pause_collects_nothing_that_is_already_garbage()
+    {
+        // Garbage that has reached the oldest generation goes only in a full collection, the one a pause must not
+        // start with: with a previous record of that size alive it stopped the game as long as the pause saved. A
+        // read this large asks for more room than a fresh heap has free, so the runtime has to make room for it.
+        var garbage = OldGarbage();
+        using (CollectorPause.For(4 * CollectorPause.FromJsonBytes))
+        {
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            Assert.True(garbage.IsAlive, "the pause started with a full collection");
+        }
     }
 
     [Fact]
@@ -27,5 +42,15 @@ public sealed class CollectorPauseTests
         GC.Collect();
         pause.Dispose();
         Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference OldGarbage()
+    {
+        var list = new List<byte[]> { new byte[100], new byte[100] };
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        Assert.Equal(GC.MaxGeneration, GC.GetGeneration(list));
+        return new WeakReference(list);
     }
 }
