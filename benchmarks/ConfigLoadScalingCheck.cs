@@ -8,7 +8,9 @@ namespace Lantern.Benchmarks;
 /// order, every timed call after a full blocking collection so both start from the same collector state. The
 /// median and the range of the per-pair ratios are steady on a shared machine where two separately measured means
 /// are not. The game's path, its floor (inflation and a bare parse) and the path's stages are each measured so.
-/// Run with <c>dotnet run -c Release --project benchmarks -- scaling [pairs]</c>.
+/// With <c>--back-to-back</c> no collection is forced and the calls follow one another as in a benchmark loop: the
+/// packaged file's few hundred kilobytes then stay in the processor's caches, which the hundredfold file cannot.
+/// Run with <c>dotnet run -c Release --project benchmarks -- scaling [pairs] [--back-to-back]</c>.
 /// </summary>
 internal static class ConfigLoadScalingCheck
 {
@@ -17,7 +19,7 @@ internal static class ConfigLoadScalingCheck
 
     private sealed record Measure(string Name, Func<int> Packaged, Func<int> Large);
 
-    public static void Run(int pairs)
+    public static void Run(int pairs, bool collect)
     {
         var load = Both(config => new ConfigLoadBenchmarks { Config = config }, b => b.Setup());
         var stages = Both(config => new ConfigLoadStagesBenchmarks { Config = config }, b => b.Setup());
@@ -46,10 +48,10 @@ internal static class ConfigLoadScalingCheck
                 measure.Large();
         }
 
-        Console.WriteLine($"x100 over packaged, {pairs} pairs (one x100 call against the median of {PackagedCallsPerPair} packaged calls), every call after a full collection");
+        Console.WriteLine($"x100 over packaged, {pairs} pairs (one x100 call against the median of {PackagedCallsPerPair} packaged calls), {(collect ? "every call after a full collection" : "back to back")}");
         Console.WriteLine($"{"measure",-26} {"median",8} {"quartiles",14} {"range",14} {"packaged ms",12} {"x100 ms",9} {"x100 GCs (0/1/2)",17} {"x100 pause ms",14} {"faults p/x100",14}");
         foreach (var measure in measures)
-            Console.WriteLine(Line(measure, pairs));
+            Console.WriteLine(Line(measure, pairs, collect));
     }
 
     private static (T Packaged, T Large) Both<T>(Func<string, T> create, Action<T> setup)
@@ -60,7 +62,7 @@ internal static class ConfigLoadScalingCheck
         return (packaged, large);
     }
 
-    private static string Line(Measure measure, int pairs)
+    private static string Line(Measure measure, int pairs, bool collect)
     {
         var ratios = new double[pairs];
         var packagedTimes = new double[pairs];
@@ -73,15 +75,15 @@ internal static class ConfigLoadScalingCheck
             // The order turns every pair, so a drift of the machine's load favours neither size.
             bool largeFirst = pair % 2 == 0;
             if (largeFirst)
-                largeCalls[pair] = Timed(measure.Large);
+                largeCalls[pair] = Timed(measure.Large, collect);
             for (int i = 0; i < packagedCalls.Length; i++)
             {
-                var call = Timed(measure.Packaged);
+                var call = Timed(measure.Packaged, collect);
                 packagedCalls[i] = call.Milliseconds;
                 packagedFaults[pair] += call.Faults / (double)packagedCalls.Length;
             }
             if (!largeFirst)
-                largeCalls[pair] = Timed(measure.Large);
+                largeCalls[pair] = Timed(measure.Large, collect);
 
             packagedTimes[pair] = Median(packagedCalls);
             largeTimes[pair] = largeCalls[pair].Milliseconds;
@@ -114,12 +116,16 @@ internal static class ConfigLoadScalingCheck
         }
     }
 
-    /// <summary>One call after a full blocking, compacting collection, with the collections it ran itself.</summary>
-    private static Call Timed(Func<int> call)
+    /// <summary>One call (after a full blocking, compacting collection if asked), with the collections it ran itself.</summary>
+    private static Call Timed(Func<int> call, bool collect)
     {
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        GC.WaitForPendingFinalizers();
-        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (collect)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
+
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
         var pause = GC.GetTotalPauseDuration();
         long faults = MinorFaults();
