@@ -41,12 +41,26 @@ public readonly struct CollectorPause : IDisposable
             // More than the runtime can set aside in one go: the read runs with collections as usual.
             return default;
         }
+        catch (InvalidOperationException)
+        {
+            // Another thread started a pause since the check above.
+            return default;
+        }
     }
 
     public void Dispose()
     {
-        // The pause ends by itself when the read allocated more than was set aside.
-        if (_paused && GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+        // The pause ends by itself when the process allocated more than was set aside. The read runs on a worker
+        // while the window opens, so the window's allocations can end it between the check and the end: that is
+        // an ended pause too, not a failed read.
+        if (!_paused || GCSettings.LatencyMode != GCLatencyMode.NoGCRegion)
+            return;
+        try
+        {
             GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+        }
     }
 }
