@@ -187,11 +187,13 @@ public abstract partial class MiniGameController : Component, IMiniGameScreen
     {
         double t = Math.Clamp(float.IsNaN(seconds) ? 0 : seconds, 0, 3600);
         double tenths = Math.Ceiling(Math.Round(t * 10, 4)) / 10;
-        var culture = Localization.CurrentLanguage == LangCode.ru ? RussianNumbers : CultureInfo.InvariantCulture;
-        return MiniGameStrings.Format("MiniGame.Seconds", tenths.ToString("0.0", culture));
+        var numbers = Localization.CurrentLanguage == LangCode.ru ? RussianNumbers : NumberFormatInfo.InvariantInfo;
+        return MiniGameStrings.Format("MiniGame.Seconds", tenths.ToString("0.0", numbers));
     }
 
-    private static readonly CultureInfo RussianNumbers = CultureInfo.GetCultureInfo("ru-RU");
+    // Russian writes a decimal comma. Built by hand: the game runs without the system's culture data, where only the
+    // invariant culture exists.
+    private static readonly NumberFormatInfo RussianNumbers = NumberFormatInfo.ReadOnly(new NumberFormatInfo { NumberDecimalSeparator = "," });
 
     /// <summary>
     /// A run on the board: its value times the multiplier of its length, rounded up, goes to the score (point
