@@ -12,7 +12,8 @@ namespace Lantern.Desktop.Raylib;
 /// <remarks>
 /// Each face is rasterised on a worker thread into an atlas cut to the rows its glyphs fill; the regular face is
 /// started first, as the loading screen needs only it, bold and italic next, and bold italic (which no text uses
-/// now) only when a text asks for it. A face's atlas goes to the graphics card when it is first drawn with.
+/// now) only when a text asks for it. A face's atlas goes to the graphics card when it is first drawn with, with only
+/// its coverage (<see cref="CoverageTexture"/>).
 /// </remarks>
 public sealed unsafe class GameFont : IFont, IDisposable
 {
@@ -241,7 +242,7 @@ public sealed unsafe class GameFont : IFont, IDisposable
             GlyphPadding = Padding,
             Glyphs = p.Glyphs,
             Recs = p.Recs,
-            Texture = Raylib_cs.Raylib.LoadTextureFromImage(p.Atlas),
+            Texture = CoverageTexture.Upload(p.Atlas) ?? Raylib_cs.Raylib.LoadTextureFromImage(p.Atlas),
         };
         Raylib_cs.Raylib.UnloadImage(p.Atlas);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);

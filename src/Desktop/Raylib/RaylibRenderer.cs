@@ -133,6 +133,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         if (source.Width <= 0 || source.Height <= 0)
             return;
+        // A picture wholly outside the window or its clip (a carousel's other pages, a panel slid away) is neither
+        // drawn nor loaded: it ages in the cache as one not drawn.
+        if (!Overlaps(dest, _full, Visible()))
+            return;
         // The window pixels the whole picture would cover, drawn as it is now.
         var covered = new Vector2(
             dest.Width * new Vector2(_full.M11, _full.M12).Length() / source.Width,
@@ -187,6 +191,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void Dispose() => _textures.Dispose();
+
+    /// <summary>Whether a rectangle of local units, mapped to window pixels, falls at least in part inside <paramref name="visible"/>.</summary>
+    internal static bool Overlaps(Rect local, in Matrix3x2 toWindow, Rect visible)
+    {
+        var a = Vector2.Transform(local.Min, toWindow);
+        var b = Vector2.Transform(new Vector2(local.Right, local.Y), toWindow);
+        var c = Vector2.Transform(new Vector2(local.X, local.Bottom), toWindow);
+        var d = Vector2.Transform(local.Max, toWindow);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X > visible.X && max.Y > visible.Y && min.X < visible.Right && min.Y < visible.Bottom;
+    }
+
+    // The window pixels drawing reaches now: the window, cut to the innermost clip.
+    private Rect Visible()
+    {
+        var window = new Rect(0, 0, _letterbox.WindowSize.X, _letterbox.WindowSize.Y);
+        if (_clips.Count == 0)
+            return window;
+        var clip = _clips.Peek();
+        return window.Intersect(Rect.FromCorners(_letterbox.CanvasToWindow(clip.Min), _letterbox.CanvasToWindow(clip.Max)));
+    }
 
     private void Scissor(Rect canvasRect)
     {

@@ -9,14 +9,22 @@ namespace Lantern.Desktop.Raylib;
 /// <summary>
 /// The pictures of the art folder on the graphics card. A picture's size comes from its file's header, so laying it
 /// out decodes nothing; it is decoded when first drawn and uploaded at the size it is drawn at (in steps of an
-/// eighth of the file's size, never above it), with mipmaps made on the CPU. A picture not drawn for
-/// <see cref="KeepFrames"/> drawn frames is released; a later draw loads it again, and a draw larger than the copy on
-/// the card loads a larger one.
+/// eighth of the file's size, never above it). A picture not drawn for <see cref="KeepFrames"/> drawn frames is
+/// released; a later draw loads it again, and a draw larger than the copy on the card loads a larger one.
 /// </summary>
+/// <remarks>
+/// The copy has no mipmaps: it is drawn at seven eighths of its size or more, where plain filtering is as sharp, and
+/// mipmaps would add a third to it (under a software GL, to the memory of the process). A picture drawn at less than
+/// half its copy for <see cref="SweepFrames"/> frames (a window made much smaller) is released too, and loaded again
+/// at the size it is drawn.
+/// </remarks>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Drawn frames a picture stays on the card after it was last drawn.</summary>
     public const int KeepFrames = 600;
+
+    /// <summary>Drawn frames between two looks at what has not been drawn for a while, or only much smaller.</summary>
+    public const int SweepFrames = 60;
 
     private static readonly string[] Extensions = [".png", ".jpg"];
 
@@ -28,6 +36,9 @@ public sealed class TextureCache : IDisposable
         public Texture2D? Texture;
         public float Scale;
         public long LastDrawn;
+
+        /// <summary>The largest scale it was drawn at since the last sweep.</summary>
+        public float Largest;
     }
 
     private readonly string _folder;
@@ -59,25 +70,29 @@ public sealed class TextureCache : IDisposable
             return null;
         e.LastDrawn = _frame;
         float wanted = Step(Math.Max(drawnPixels.X / e.FileSize.X, drawnPixels.Y / e.FileSize.Y));
+        e.Largest = Math.Max(e.Largest, wanted);
         if (e.Texture is { } tex && wanted <= e.Scale)
             return tex;
         Upload(e, Math.Max(wanted, e.Scale));
         return e.Texture;
     }
 
-    /// <summary>Counts a drawn frame and now and then releases what has not been drawn for a while.</summary>
+    /// <summary>Counts a drawn frame and now and then releases what has not been drawn for a while, or only much smaller.</summary>
     public void EndFrame()
     {
-        if (++_frame % 60 != 0)
+        if (++_frame % SweepFrames != 0)
             return;
         foreach (var e in _entries.Values)
         {
-            if (e?.Texture is { } tex && _frame - e.LastDrawn > KeepFrames)
+            if (e?.Texture is { } tex && Stale(_frame - e.LastDrawn, e.Largest, e.Scale))
             {
                 Rl.UnloadTexture(tex);
                 e.Texture = null;
                 e.Scale = 0;
             }
+
+            if (e is not null)
+                e.Largest = 0;
         }
     }
 
@@ -93,6 +108,13 @@ public sealed class TextureCache : IDisposable
 
         _entries.Clear();
     }
+
+    /// <summary>
+    /// Whether a sweep releases a copy on the card: not drawn for <see cref="KeepFrames"/> frames, or drawn since the
+    /// last sweep only at less than half its scale.
+    /// </summary>
+    internal static bool Stale(long framesSinceDrawn, float largestDrawn, float copyScale) =>
+        framesSinceDrawn > KeepFrames || (largestDrawn > 0 && largestDrawn * 2 < copyScale);
 
     /// <summary>The scale a picture is uploaded at: up in eighths of its file's size (a window resized a little does not load it again), at most the file's.</summary>
     internal static float Step(float scale) => Math.Clamp(MathF.Ceiling(scale * 8 - 1e-3f) / 8, 1 / 8f, 1f);
@@ -140,13 +162,11 @@ public sealed class TextureCache : IDisposable
         int w = Math.Max(1, (int)MathF.Round(e.FileSize.X * scale)), h = Math.Max(1, (int)MathF.Round(e.FileSize.Y * scale));
         if (w < image.Width || h < image.Height)
             Rl.ImageResize(ref image, w, h);
-        // Mipmaps made on the CPU: the software GL takes over a tenth of a second for its first one.
-        Rl.ImageMipmaps(ref image);
         var tex = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         if (tex.Id == 0)
             return;
-        Rl.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Rl.SetTextureFilter(tex, TextureFilter.Bilinear);
         if (e.Texture is { } old)
         {
             // The batch may still hold quads of the old copy: they are drawn before it goes.

@@ -46,4 +46,24 @@ public sealed class TextureCacheTests : IDisposable
     [MemberData(nameof(Steps))]
     public void Pictures_are_uploaded_in_eighths_of_their_size_up_to_the_whole(float drawn, float uploaded) =>
         Assert.Equal(uploaded, TextureCache.Step(drawn), 4);
+
+    // Columns: drawn frames since the picture was last drawn, the largest scale it was drawn at since the last sweep
+    // (0: not drawn since), the scale of its copy on the card, and whether the sweep releases the copy.
+    public static TheoryData<long, float, float, bool> Sweeps => new()
+    {
+        { 0, 1f, 1f, false },
+        { TextureCache.KeepFrames, 0f, 1f, false },
+        { TextureCache.KeepFrames + 1, 0f, 1f, true },
+        // A window made much smaller: the copy goes, to come back at the size drawn; half as large is still kept.
+        { 0, 0.375f, 1f, true },
+        { 0, 0.5f, 1f, false },
+        { 0, 0.125f, 0.25f, false },
+        // Off screen for a moment (a carousel's other page), not yet for long.
+        { 120, 0f, 1f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sweeps))]
+    public void A_copy_is_released_when_not_drawn_for_long_or_drawn_only_much_smaller(long sinceDrawn, float largest, float copy, bool released) =>
+        Assert.Equal(released, TextureCache.Stale(sinceDrawn, largest, copy));
 }
