@@ -31,7 +31,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Letterbox letterbox)
     {
-        _textures.EndFrame();
+        _textures.EndFrame(letterbox.WindowSize);
         _letterbox = letterbox;
         _clips.Clear();
         SetTransform(Matrix3x2.Identity);
@@ -192,7 +192,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose() => _textures.Dispose();
 
-    /// <summary>Whether a rectangle of local units, mapped to window pixels, falls at least in part inside <paramref name="visible"/>.</summary>
+    /// <summary>
+    /// Whether a rectangle of local units, mapped to window pixels, covers any pixel's centre inside
+    /// <paramref name="visible"/> (a page lying edge to edge beside the window, give or take rounding, covers none).
+    /// </summary>
     internal static bool Overlaps(Rect local, in Matrix3x2 toWindow, Rect visible)
     {
         var a = Vector2.Transform(local.Min, toWindow);
@@ -201,7 +204,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var d = Vector2.Transform(local.Max, toWindow);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X > visible.X && max.Y > visible.Y && min.X < visible.Right && min.Y < visible.Bottom;
+        const float half = 0.5f;
+        return max.X > visible.X + half && max.Y > visible.Y + half && min.X < visible.Right - half && min.Y < visible.Bottom - half;
     }
 
     // The window pixels drawing reaches now: the window, cut to the innermost clip.

@@ -16,12 +16,17 @@ namespace Lantern.Desktop.Raylib;
 /// The copy has no mipmaps: it is drawn at seven eighths of its size or more, where plain filtering is as sharp, and
 /// mipmaps would add a third to it (under a software GL, to the memory of the process). A picture drawn at less than
 /// half its copy for <see cref="SweepFrames"/> frames (a window made much smaller) is released too, and loaded again
-/// at the size it is drawn.
+/// at the size it is drawn. Copies not on screen are kept for a return only while all copies together fit in
+/// <see cref="WindowsKept"/> windows: a new copy first sends away those drawn longest ago (a carousel's page two
+/// pages back), never one on screen.
 /// </remarks>
 public sealed class TextureCache : IDisposable
 {
     /// <summary>Drawn frames a picture stays on the card after it was last drawn.</summary>
     public const int KeepFrames = 600;
+
+    /// <summary>Window-fulls of pixels the copies on the card may take together, as long as none of them is on screen.</summary>
+    public const int WindowsKept = 2;
 
     /// <summary>Drawn frames between two looks at what has not been drawn for a while, or only much smaller.</summary>
     public const int SweepFrames = 60;
@@ -44,6 +49,7 @@ public sealed class TextureCache : IDisposable
     private readonly string _folder;
     private readonly Dictionary<string, Entry?> _entries = new(StringComparer.Ordinal);
     private long _frame;
+    private long _budget = long.MaxValue;
 
     public TextureCache(string artFolder) => _folder = artFolder;
 
@@ -73,13 +79,19 @@ public sealed class TextureCache : IDisposable
         e.Largest = Math.Max(e.Largest, wanted);
         if (e.Texture is { } tex && wanted <= e.Scale)
             return tex;
-        Upload(e, Math.Max(wanted, e.Scale));
+        float scale = Math.Max(wanted, e.Scale);
+        MakeRoom(e, (long)(e.FileSize.X * scale) * (long)(e.FileSize.Y * scale));
+        Upload(e, scale);
         return e.Texture;
     }
 
-    /// <summary>Counts a drawn frame and now and then releases what has not been drawn for a while, or only much smaller.</summary>
-    public void EndFrame()
+    /// <summary>
+    /// Counts a drawn frame and now and then releases what has not been drawn for a while, or only much smaller;
+    /// <paramref name="windowSize"/> sets the room the copies may take.
+    /// </summary>
+    public void EndFrame(Vector2 windowSize)
     {
+        _budget = WindowsKept * (long)Math.Max(1, windowSize.X) * (long)Math.Max(1, windowSize.Y);
         if (++_frame % SweepFrames != 0)
             return;
         foreach (var e in _entries.Values)
@@ -107,6 +119,35 @@ public sealed class TextureCache : IDisposable
         }
 
         _entries.Clear();
+    }
+
+    /// <summary>
+    /// Which copies on the card go before one of <paramref name="coming"/> pixels comes: those not drawn in this frame
+    /// or the one before, drawn longest ago first, until all fit in <paramref name="budget"/> pixels (or none is left
+    /// to send away). Indexes into <paramref name="copies"/>.
+    /// </summary>
+    internal static List<int> ToRelease(IReadOnlyList<(long LastDrawn, long Pixels)> copies, long coming, long frame, long budget)
+    {
+        var gone = new List<int>();
+        long total = coming;
+        foreach (var c in copies)
+            total += c.Pixels;
+        while (total > budget)
+        {
+            int oldest = -1;
+            for (int i = 0; i < copies.Count; i++)
+            {
+                if (copies[i].LastDrawn < frame - 1 && !gone.Contains(i) && (oldest < 0 || copies[i].LastDrawn < copies[oldest].LastDrawn))
+                    oldest = i;
+            }
+
+            if (oldest < 0)
+                break;
+            gone.Add(oldest);
+            total -= copies[oldest].Pixels;
+        }
+
+        return gone;
     }
 
     /// <summary>
@@ -151,6 +192,29 @@ public sealed class TextureCache : IDisposable
             Log.Warning($"[Renderer] no picture named {name} in {_folder}");
         _entries[name] = found;
         return found;
+    }
+
+    // Sends away the copies not on screen that a new copy of the entry would not leave room for (its own old copy
+    // goes with the upload).
+    private void MakeRoom(Entry coming, long pixels)
+    {
+        var held = new List<Entry>();
+        var copies = new List<(long, long)>();
+        foreach (var e in _entries.Values)
+        {
+            if (e is { Texture: { } tex } && e != coming)
+            {
+                held.Add(e);
+                copies.Add((e.LastDrawn, (long)tex.Width * tex.Height));
+            }
+        }
+
+        foreach (int i in ToRelease(copies, pixels, _frame, _budget))
+        {
+            Rl.UnloadTexture(held[i].Texture!.Value);
+            held[i].Texture = null;
+            held[i].Scale = 0;
+        }
     }
 
     private static void Upload(Entry e, float scale)

@@ -91,48 +91,100 @@ public sealed class DrawList : IRenderer
         return false;
     }
 
-    /// <summary>Makes the calls again on the target renderer, in order.</summary>
-    public void Replay(IRenderer target)
+    /// <summary>
+    /// Makes the calls again on the target renderer, in order. Given the canvas's size, it starts at the last opaque
+    /// fill that covers the whole canvas (a screen or backdrop over everything): what lies under it would not be seen,
+    /// and its pictures need not be loaded.
+    /// </summary>
+    public void Replay(IRenderer target, Vector2? canvasSize = null)
     {
+        var (from, transform) = canvasSize is { } size ? LastCover(size) : (0, -1);
+        if (transform >= 0)
+            Replay(target, transform);
+        for (int i = from; i < _count; i++)
+            Replay(target, i);
+    }
+
+    // The last call that fills the whole canvas opaquely outside any clip, and the transform call it is drawn under
+    // (-1: none).
+    private (int Call, int Transform) LastCover(Vector2 canvasSize)
+    {
+        var cover = (0, -1);
+        var m = Matrix3x2.Identity;
+        int transform = -1, clips = 0;
         for (int i = 0; i < _count; i++)
         {
             ref readonly var c = ref _calls[i];
             switch (c.Op)
             {
                 case Op.Transform:
-                    target.SetTransform(new Matrix3x2(c.A, c.B, c.C, c.D, c.E, c.F));
-                    break;
-                case Op.Rect:
-                    target.FillRect(new Rect(c.A, c.B, c.C, c.D), c.First);
-                    break;
-                case Op.Gradient:
-                    target.FillGradient(new Rect(c.A, c.B, c.C, c.D), c.First, c.Second);
-                    break;
-                case Op.Rounded:
-                    target.FillRoundedRect(new Rect(c.A, c.B, c.C, c.D), c.E, c.First);
-                    break;
-                case Op.Stroke:
-                    target.StrokeRoundedRect(new Rect(c.A, c.B, c.C, c.D), c.E, c.F, c.First);
-                    break;
-                case Op.Circle:
-                    target.FillCircle(new Vector2(c.A, c.B), c.C, c.First);
-                    break;
-                case Op.Triangle:
-                    target.FillTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
-                    break;
-                case Op.Texture:
-                    target.DrawTexture(_names[i]!, new Rect(c.A, c.B, c.C, c.D), new Rect(c.E, c.F, c.G, c.H), c.First);
-                    break;
-                case Op.Glyph:
-                    target.DrawGlyph(c.Int, (FontStyle)(int)c.D, new Vector2(c.A, c.B), c.C, c.First);
+                    m = new Matrix3x2(c.A, c.B, c.C, c.D, c.E, c.F);
+                    transform = i;
                     break;
                 case Op.PushClip:
-                    target.PushClip(new Rect(c.A, c.B, c.C, c.D));
+                    clips++;
                     break;
                 case Op.PopClip:
-                    target.PopClip();
+                    clips--;
+                    break;
+                case Op.Rect or Op.Gradient when clips == 0 && c.First.A >= 1 && (c.Op == Op.Rect || c.Second.A >= 1)
+                    && Covers(new Rect(c.A, c.B, c.C, c.D), m, canvasSize):
+                    cover = (i, transform);
                     break;
             }
+        }
+
+        return cover;
+    }
+
+    private static bool Covers(Rect rect, in Matrix3x2 m, Vector2 canvasSize)
+    {
+        if (MathF.Abs(m.M12) > 1e-5f || MathF.Abs(m.M21) > 1e-5f)
+            return false;
+        var a = Vector2.Transform(rect.Min, m);
+        var b = Vector2.Transform(rect.Max, m);
+        var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        return min.X <= 0 && min.Y <= 0 && max.X >= canvasSize.X && max.Y >= canvasSize.Y;
+    }
+
+    private void Replay(IRenderer target, int i)
+    {
+        ref readonly var c = ref _calls[i];
+        switch (c.Op)
+        {
+            case Op.Transform:
+                target.SetTransform(new Matrix3x2(c.A, c.B, c.C, c.D, c.E, c.F));
+                break;
+            case Op.Rect:
+                target.FillRect(new Rect(c.A, c.B, c.C, c.D), c.First);
+                break;
+            case Op.Gradient:
+                target.FillGradient(new Rect(c.A, c.B, c.C, c.D), c.First, c.Second);
+                break;
+            case Op.Rounded:
+                target.FillRoundedRect(new Rect(c.A, c.B, c.C, c.D), c.E, c.First);
+                break;
+            case Op.Stroke:
+                target.StrokeRoundedRect(new Rect(c.A, c.B, c.C, c.D), c.E, c.F, c.First);
+                break;
+            case Op.Circle:
+                target.FillCircle(new Vector2(c.A, c.B), c.C, c.First);
+                break;
+            case Op.Triangle:
+                target.FillTriangle(new Vector2(c.A, c.B), new Vector2(c.C, c.D), new Vector2(c.E, c.F), c.First);
+                break;
+            case Op.Texture:
+                target.DrawTexture(_names[i]!, new Rect(c.A, c.B, c.C, c.D), new Rect(c.E, c.F, c.G, c.H), c.First);
+                break;
+            case Op.Glyph:
+                target.DrawGlyph(c.Int, (FontStyle)(int)c.D, new Vector2(c.A, c.B), c.C, c.First);
+                break;
+            case Op.PushClip:
+                target.PushClip(new Rect(c.A, c.B, c.C, c.D));
+                break;
+            case Op.PopClip:
+                target.PopClip();
+                break;
         }
     }
 

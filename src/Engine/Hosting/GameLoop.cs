@@ -143,7 +143,7 @@ public sealed class GameLoop
         bool draw = !same || FramesDrawn == 0 || screenshotPath is not null || _backend.NeedsRepaint;
         if (draw)
         {
-            _recording.Replay(_backend.BeginDraw(_recording.ClearColor));
+            _recording.Replay(_backend.BeginDraw(_recording.ClearColor), canvas.Size);
             _backend.EndDraw();
             (_shown, _recording) = (_recording, _shown);
         }

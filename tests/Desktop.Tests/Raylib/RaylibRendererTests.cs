@@ -18,6 +18,9 @@ public sealed class RaylibRendererTests
         // Its second and third pages, beside the window's right edge and beyond it.
         { new Rect(720, 0, 720, 640), Vector2.Zero, 0.75f, 0, Window, false },
         { new Rect(1440, 0, 720, 640), Vector2.Zero, 0.75f, 0, Window, false },
+        // On the second page, the first lies edge to edge beside the window, its right edge a hair inside by rounding.
+        { new Rect(0, 0, 720, 640), new Vector2(-719.9999f, 0), 0.75f, 0, Window, false },
+        { new Rect(0, 0, 720, 640), new Vector2(-719, 0), 0.75f, 0, Window, true },
         // The second page half-way in during a swipe.
         { new Rect(720, 0, 720, 640), new Vector2(-270, 0), 1, 0, Window, true },
         // Above the window, and just one pixel into it.

@@ -66,4 +66,25 @@ public sealed class TextureCacheTests : IDisposable
     [MemberData(nameof(Sweeps))]
     public void A_copy_is_released_when_not_drawn_for_long_or_drawn_only_much_smaller(long sinceDrawn, float largest, float copy, bool released) =>
         Assert.Equal(released, TextureCache.Stale(sinceDrawn, largest, copy));
+
+    // Columns: the copies on the card (the frame each was last drawn in, its pixels), the pixels of the copy coming,
+    // the room for all (in this frame, 100), and which copies go (their places in the list, in the order they go).
+    public static TheoryData<(long, long)[], long, long, int[]> Rooms => new()
+    {
+        // Room enough: nothing goes.
+        { [(10, 30), (99, 30)], 30, 100, [] },
+        // A carousel's third page: the first, drawn longest ago, goes; the second, drawn a moment ago, stays.
+        { [(40, 40), (99, 40)], 40, 100, [0] },
+        { [(99, 40), (40, 40)], 40, 100, [1] },
+        // Oldest first, as many as it takes.
+        { [(50, 30), (20, 30), (70, 30), (99, 30)], 60, 100, [1, 0, 2] },
+        // What was drawn in this frame or the one before never goes, even when all do not fit.
+        { [(100, 80), (99, 80)], 80, 100, [] },
+        { [(100, 80), (98, 10), (99, 80)], 80, 100, [1] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void A_new_copy_sends_away_the_copies_drawn_longest_ago_but_never_one_on_screen((long, long)[] copies, long coming, long budget, int[] gone) =>
+        Assert.Equal(gone, TextureCache.ToRelease(copies, coming, frame: 100, budget));
 }

@@ -125,4 +125,51 @@ public sealed class DrawListTests
         Assert.Equal(new Vector2(64, 32), size);
         Assert.False(new DrawList().TryGetTextureSize("pic", out _));
     }
+
+    private static readonly Vector2 Canvas = new(720, 1280);
+
+    // Columns: what is drawn over the scene, and whether the scene under it is still replayed.
+    public static TheoryData<Action<IRenderer>, bool> Covers => new()
+    {
+        // An opaque screen over the whole canvas, moved and scaled to it or drawn larger than it.
+        { r => { r.SetTransform(Matrix3x2.Identity); r.FillRect(new Rect(0, 0, 720, 1280), Color.Black); }, false },
+        { r => { r.SetTransform(Matrix3x2.CreateScale(2) * Matrix3x2.CreateTranslation(-10, -10)); r.FillGradient(new Rect(0, 0, 400, 700), Color.Black, Color.White); }, false },
+        // Not opaque everywhere, not over all of it, turned, or inside a clip: what lies under may show.
+        { r => { r.SetTransform(Matrix3x2.Identity); r.FillRect(new Rect(0, 0, 720, 1280), Color.Black.WithAlpha(0.6f)); }, true },
+        { r => { r.SetTransform(Matrix3x2.Identity); r.FillGradient(new Rect(0, 0, 720, 1280), Color.Black, Color.Black.WithAlpha(0)); }, true },
+        { r => { r.SetTransform(Matrix3x2.Identity); r.FillRect(new Rect(0, 1, 720, 1280), Color.Black); }, true },
+        { r => { r.SetTransform(Matrix3x2.CreateRotation(0.1f)); r.FillRect(new Rect(-500, -500, 3000, 3000), Color.Black); }, true },
+        { r => { r.SetTransform(Matrix3x2.Identity); r.PushClip(new Rect(0, 0, 720, 640)); r.FillRect(new Rect(0, 0, 720, 1280), Color.Black); r.PopClip(); }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_replay_leaves_out_what_an_opaque_fill_of_the_whole_canvas_covers(Action<IRenderer> over, bool underReplayed)
+    {
+        void Frame(IRenderer r)
+        {
+            Scene(r);
+            over(r);
+            r.DrawGlyph('Z', FontStyle.Regular, new Vector2(5, 5), 20, Color.White);
+        }
+
+        var direct = new RecordingRenderer();
+        direct.BeginFrame();
+        Frame(direct);
+        var list = new DrawList();
+        list.Begin(Color.Black);
+        Frame(list);
+        var replayed = new RecordingRenderer();
+        replayed.BeginFrame();
+        list.Replay(replayed, Canvas);
+
+        var expected = underReplayed ? direct.Commands : direct.Commands.SkipWhile(c => c.Kind is not ("rect" or "gradient") || c.Bounds.Width < 700).ToList();
+        Assert.Equal(expected, replayed.Commands);
+        Assert.Equal('Z', replayed.Commands[^1].Codepoint);
+        // Without the canvas's size every call is made again.
+        var all = new RecordingRenderer();
+        all.BeginFrame();
+        list.Replay(all);
+        Assert.Equal(direct.Commands, all.Commands);
+    }
 }
