@@ -30,8 +30,11 @@ public sealed class CameraResolutionSetter : Component
     {
         if (width <= 0 || height <= 0)
             return (9, 16);
-        int gcd = (int)System.Numerics.BigInteger.GreatestCommonDivisor(width, height);
-        return (width / gcd, height / gcd);
+        // Euclid's steps on the two sides (the big-number library, a megabyte of pages, is not worth it for this).
+        var (a, b) = (width, height);
+        while (b != 0)
+            (a, b) = (b, a % b);
+        return (width / a, height / a);
     }
 
     /// <summary>

@@ -41,6 +41,23 @@ public sealed class ShellPiecesTests : IDisposable
         Assert.True(area.Width <= monitorWidth && area.Height <= monitorHeight);
     }
 
+    // Columns: a screen's width and height, its aspect in lowest terms (a screen of no size: the portrait phone's).
+    public static TheoryData<int, int, int, int> Aspects => new()
+    {
+        { 1920, 1080, 16, 9 },
+        { 1080, 2400, 9, 20 },
+        { 1280, 1024, 5, 4 },
+        { 7, 13, 7, 13 },
+        { 500, 500, 1, 1 },
+        { 0, 1280, 9, 16 },
+        { -720, 1280, 9, 16 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Aspects))]
+    public void A_screens_aspect_is_its_sides_in_lowest_terms(int width, int height, int aspectWidth, int aspectHeight) =>
+        Assert.Equal((aspectWidth, aspectHeight), CameraResolutionSetter.Reduce(width, height));
+
     [Fact]
     public void The_clips_of_a_sound_take_turns_and_the_database_reads_its_packaged_map()
     {
