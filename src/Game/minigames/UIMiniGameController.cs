@@ -64,8 +64,10 @@ public sealed class UIMiniGameController : Component
         if (id == _currentId && (_active is not null || IsScheduled(OpenUICall)))
             return true;
         Log.Info("Open Mini game " + id);
-        // The tenth of a second before the screen opens is enough to get the save's serializer ready off the frames.
+        // The tenth of a second before the screen opens is enough to get the save's serializer ready off the frames;
+        // the code of the moves and of the result is compiled while it opens and before the first move is made.
         _ = SaveMiniGameManager.WarmUp();
+        _ = MiniGameWarmUp.Start();
         _currentId = id;
         CancelScheduled(OpenUICall);
         Schedule(OpenUICall, OpenUI, 0.1f);

@@ -26,6 +26,7 @@ public sealed class GameStateTests : FreshGameState
         ["Lantern.Game.Config.CompressTextUtility.Reading"] = "a JSON context: metadata cached for fixed options",
         ["Lantern.Game.Config.CompressTextUtility.StandardBase64"] = "the search table of the standard Base64 alphabet",
         ["Lantern.Game.Extras.CSVParser.TRIM_CHARS"] = "the characters trimmed from a CSV cell",
+        ["Lantern.Game.Minigames.MiniGameWarmUp.Warm"] = "the code's warm-up, run once a process; the game reads nothing from it",
         ["Lantern.Game.Minigames.SaveMiniGameManager.Warm"] = "the serializer's warm-up, run once a process; the game reads nothing from it",
         ["Lantern.Game.Minigames.Orb.OrbPanelView.TileColors"] = "the colours of the board's tiles",
         ["Lantern.Game.Minigames.Orb.PAQTutorialLayout.Path"] = "the moves the tutorial shows",
