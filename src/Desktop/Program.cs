@@ -24,8 +24,10 @@ public static class Program
         }
 
         // Every line reaches the sink, which keeps them all in the log file and shows the terminal what it asked for.
-        var log = new DesktopLogSink(options.Verbose);
+        var log = new DesktopLogSink(options.Verbose, writeInBackground: true);
         Log.Sink = log;
+        // A crash of another thread ends the process without unwinding this one: the lines still being written go first.
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => log.Flush();
         Log.MinimumLevel = LogLevel.Debug;
         try
         {

@@ -8,7 +8,9 @@ namespace Lantern.Desktop.Hosting;
 /// <summary>
 /// The desktop game's log. Every line goes to the rotating log file "Logs/lantern.log" in the data folder, stamped
 /// with the time and its level; the terminal shows only the warnings and errors, or everything when asked to be
-/// verbose. Lines logged before the data folder is known wait in memory and open the file.
+/// verbose. Lines logged before the data folder is known wait in memory and open the file. The game's own run writes
+/// the file in the background (<c>writeInBackground</c>): one writer takes the lines in order off the frame loop, and
+/// <see cref="Flush"/> or disposing waits for what is still being written.
 /// </summary>
 public sealed class DesktopLogSink : ILogSink, IDisposable
 {
@@ -28,16 +30,23 @@ public sealed class DesktopLogSink : ILogSink, IDisposable
     private readonly LogLevel _terminalLevel;
     private readonly Func<DateTime> _now;
     private readonly List<string> _early = new();
+    private readonly bool _inBackground;
     private RotatingLineFile? _file;
-    private bool _fileGone;
+    private QueuedWriter? _writer;
+
+    // Set by the one that writes the file (the caller, or the writer's worker) when the file cannot be written.
+    private volatile bool _fileGone;
 
     /// <param name="verbose">Show every line on the terminal, not only warnings and errors.</param>
     /// <param name="now">The wall clock of the stamps (the game's own clock may be virtual).</param>
-    public DesktopLogSink(bool verbose, TextWriter? terminal = null, Func<DateTime>? now = null)
+    /// <param name="writeInBackground">Write the file off the caller's thread, in order.</param>
+    public DesktopLogSink(bool verbose, TextWriter? terminal = null, Func<DateTime>? now = null, bool writeInBackground = false)
     {
         _terminalLevel = verbose ? LogLevel.Debug : LogLevel.Warning;
-        _terminal = terminal ?? Console.Out;
+        // The file's writer may say on it that the file cannot be written while a caller logs.
+        _terminal = TextWriter.Synchronized(terminal ?? Console.Out);
         _now = now ?? (() => DateTime.UtcNow);
+        _inBackground = writeInBackground;
     }
 
     /// <summary>The log file once it is open.</summary>
@@ -51,17 +60,28 @@ public sealed class DesktopLogSink : ILogSink, IDisposable
         lock (_gate)
         {
             _file = new RotatingLineFile(PathIn(dataDir), SizeCap, RotatedFiles);
+            if (_inBackground)
+                _writer = new QueuedWriter(_file.Path);
             foreach (string line in _early)
                 Append(line);
             _early.Clear();
         }
     }
 
-    /// <summary>Closes the log file, which stays open between lines; a line logged after this opens it again.</summary>
+    /// <summary>Returns once every line logged so far is in the file (at once without background writes).</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>
+    /// Waits for the lines still being written and closes the log file, which stays open between lines; a line
+    /// logged after this is written on the caller and opens it again.
+    /// </summary>
     public void Dispose()
     {
         lock (_gate)
+        {
+            _writer?.Dispose();
             _file?.Dispose();
+        }
     }
 
     public void Write(LogLevel level, string message)
@@ -82,13 +102,25 @@ public sealed class DesktopLogSink : ILogSink, IDisposable
     {
         if (_fileGone)
             return;
+        byte[] bytes = Encoding.UTF8.GetBytes(line);
+        if (_writer is { } writer)
+            writer.Post(() => AppendNow(bytes));
+        else
+            AppendNow(bytes);
+    }
+
+    private void AppendNow(byte[] line)
+    {
+        if (_fileGone)
+            return;
         try
         {
-            _file!.Append(Encoding.UTF8.GetBytes(line));
+            _file!.Append(line);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            // Said once, on the terminal only: the file is what cannot be written.
+            // Said once, on the terminal only: the file is what cannot be written (and a line logged about it from the
+            // writer's own worker would wait for a caller that waits for the worker).
             _fileGone = true;
             _terminal.WriteLine($"warning: [Log] {_file!.Path} cannot be written ({e.Message}); the log goes on on the terminal only");
         }

@@ -1,6 +1,7 @@
 using Lantern.Desktop.Platform;
 using Lantern.Engine.Logging;
 using Lantern.Game.Analytics;
+using Lantern.Game.Common;
 using Lantern.Game.Notifications;
 using Lantern.Game.Platform;
 
@@ -19,6 +20,7 @@ public sealed class DesktopSignals : IDisposable
     private readonly OtlpAnalyticsExport? _export;
     private readonly DBusNotifier? _notifier;
     private readonly LocalAnalytics _local;
+    private readonly QueuedWriter _achievements = new(AchievementsManager.FileName);
 
     /// <param name="showNotifications">False for runs without a window, which must not post to the desktop.</param>
     public DesktopSignals(string dataDir, string contentDir, bool showNotifications, string applicationVersion)
@@ -46,17 +48,32 @@ public sealed class DesktopSignals : IDisposable
             Log.Warning("[Analytics] " + problem + "; nothing is sent to a collector");
         }
 
-        _local = new LocalAnalytics(dataDir, AnalyticsIdentity.Load(GamePlatform.Preferences), GamePlatform.Clock, settings, _export);
+        // The event files, the profile and the achievements' record are written off the frame loop; what is still being
+        // written is finished when the run ends, and before the process goes down on a crash of another thread.
+        _local = new LocalAnalytics(dataDir, AnalyticsIdentity.Load(GamePlatform.Preferences), GamePlatform.Clock, settings, _export,
+            writeInBackground: true);
         GamePlatform.Analytics = _local.AsServices();
+        AchievementsManager.RecordWriter = _achievements;
+        AppDomain.CurrentDomain.UnhandledException += FinishWrites;
     }
 
     public NotificationSchedule Schedule { get; }
 
     public void Dispose()
     {
+        AppDomain.CurrentDomain.UnhandledException -= FinishWrites;
         _export?.Dispose();
         _notifier?.Dispose();
         _local.Dispose();
+        _achievements.Dispose();
+        if (ReferenceEquals(AchievementsManager.RecordWriter, _achievements))
+            AchievementsManager.RecordWriter = null;
+    }
+
+    private void FinishWrites(object sender, UnhandledExceptionEventArgs e)
+    {
+        _local.Flush();
+        _achievements.Flush();
     }
 
     private sealed class SilentNotifier : ISystemNotifier

@@ -30,6 +30,12 @@ public static class AchievementsManager
     /// <summary>The identifier prefix in use; <see cref="DefaultIdentifierPrefix"/> unless the host sets another.</summary>
     public static string IdentifierPrefix { get; set; } = DefaultIdentifierPrefix;
 
+    /// <summary>
+    /// Where the record's writes go off the frame loop, in order (the host's own run); null writes it on the caller. The
+    /// record is built on the caller either way, so a write holds the achievements as they were when it was asked for.
+    /// </summary>
+    public static QueuedWriter? RecordWriter { get; set; }
+
     /// <summary>The record's path in the writable data folder.</summary>
     public static string RecordPath => Path.Combine(GamePlatform.Files.DataPath, FileName);
 
@@ -63,6 +69,7 @@ public static class AchievementsManager
     {
         _record = null;
         IdentifierPrefix = DefaultIdentifierPrefix;
+        RecordWriter = null;
     }
 
     private static void AddToTotal(string key, int count, IReadOnlyList<int> thresholds, Action<int> unlock)
@@ -124,13 +131,33 @@ public static class AchievementsManager
     {
         try
         {
-            AtomicFile.WriteAllBytes(RecordPath, JsonSerializer.SerializeToUtf8Bytes(Record, AnalyticsJsonContext.Default.AchievementsRecord));
+            string path = RecordPath;
+            byte[] json = JsonSerializer.SerializeToUtf8Bytes(Record, AnalyticsJsonContext.Default.AchievementsRecord);
+            if (RecordWriter is { } writer)
+                writer.Post(() => Write(path, json));
+            else
+                Write(path, json);
         }
         catch (Exception e)
         {
-            Log.Warning($"[Achievements] the unlocked achievements could not be recorded: {e.GetType().Name}: {e.Message}");
+            NotRecorded(e);
         }
     };
+
+    private static void Write(string path, byte[] json)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, json);
+        }
+        catch (Exception e)
+        {
+            NotRecorded(e);
+        }
+    }
+
+    private static void NotRecorded(Exception e) =>
+        Log.Warning($"[Achievements] the unlocked achievements could not be recorded: {e.GetType().Name}: {e.Message}");
 
     private static AchievementsRecord Record => _record ??= Load();
 

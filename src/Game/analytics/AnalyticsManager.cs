@@ -31,6 +31,16 @@ public static partial class AnalyticsManager
         Send(name, "app-events", () => services.AppEvents.LogEvent(name, valueToSum, parameters));
     }
 
+    /// <summary>
+    /// Returns once the event lines sent so far are written, where the services write them in the background: the
+    /// player's file, saved next, then never holds a change whose events a kill could still take away.
+    /// </summary>
+    public static void WaitForEvents()
+    {
+        if (GamePlatform.Analytics?.WaitForEvents is { } wait)
+            Send("the events sent so far", "every", wait);
+    }
+
     private static bool TryGetServices(string name, [NotNullWhen(true)] out AnalyticsServices? services)
     {
         services = GamePlatform.Analytics;

@@ -31,9 +31,14 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
     private readonly RotatingLineFile _appEvents;
     private readonly string _profilePath;
 
+    // One per file, in the game's own run; none where each write is done on the caller (tests, tools).
+    private readonly Dictionary<RotatingLineFile, QueuedWriter>? _lineWriters;
+    private readonly QueuedWriter? _profileWriter;
+
     /// <param name="allowed">Whether the player lets the game report; the settings' switch when not given.</param>
+    /// <param name="writeInBackground">Write the event files and the profile off the caller's thread, each file in order.</param>
     public LocalAnalytics(string dataPath, AnalyticsIdentity identity, ITrustedClock clock, AnalyticsSettings settings,
-        IAnalyticsRecordSink? export = null, Func<bool>? allowed = null)
+        IAnalyticsRecordSink? export = null, Func<bool>? allowed = null, bool writeInBackground = false)
     {
         _allowed = allowed ?? (() => SettingsManager.Instance.AnalyticsEnabled);
         _identity = identity;
@@ -44,6 +49,11 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
         _profileEvents = new RotatingLineFile(EventFilePath(Folder, ProfileService), settings.FileSizeCap, settings.RotatedFiles);
         _appEvents = new RotatingLineFile(EventFilePath(Folder, AppEventsService), settings.FileSizeCap, settings.RotatedFiles);
         _profilePath = Path.Combine(Folder, ProfileFileName);
+        if (writeInBackground)
+        {
+            _lineWriters = new[] { _builtIn, _profileEvents, _appEvents }.ToDictionary(f => f, f => new QueuedWriter(f.Path));
+            _profileWriter = new QueuedWriter(_profilePath);
+        }
     }
 
     /// <summary>The folder of the event files and the profile.</summary>
@@ -56,11 +66,31 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
     public AnalyticsIdentity Identity => _identity;
 
     /// <summary>The services as the game's platform holds them.</summary>
-    public AnalyticsServices AsServices() => new(this, this, this);
+    public AnalyticsServices AsServices() => new(this, this, this, FlushEvents);
 
-    /// <summary>Closes the event files, which stay open between events; an event after this opens its file again.</summary>
+    /// <summary>Returns once every event line and profile asked for so far is written (at once without background writes).</summary>
+    public void Flush()
+    {
+        FlushEvents();
+        _profileWriter?.Flush();
+    }
+
+    /// <summary>Returns once the event lines asked for so far are written: the next write of the player's file follows them.</summary>
+    public void FlushEvents()
+    {
+        foreach (var writer in _lineWriters?.Values ?? Enumerable.Empty<QueuedWriter>())
+            writer.Flush();
+    }
+
+    /// <summary>
+    /// Waits for what is still being written, then closes the event files, which stay open between events; an event
+    /// after this is written on the caller and opens its file again.
+    /// </summary>
     public void Dispose()
     {
+        foreach (var writer in _lineWriters?.Values ?? Enumerable.Empty<QueuedWriter>())
+            writer.Dispose();
+        _profileWriter?.Dispose();
         _builtIn.Dispose();
         _profileEvents.Dispose();
         _appEvents.Dispose();
@@ -88,7 +118,8 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
             json.WriteEndObject();
         }
 
-        Guard("the profile", () => AtomicFile.WriteAllBytes(_profilePath, buffer.WrittenSpan));
+        byte[] profile = buffer.WrittenSpan.ToArray();
+        Write(_profileWriter, () => Guard("the profile", () => AtomicFile.WriteAllBytes(_profilePath, profile)));
     }
 
     private void Record(RotatingLineFile file, string service, string name, AnalyticsParameters? parameters, float? valueToSum)
@@ -96,9 +127,20 @@ public sealed class LocalAnalytics : IBuiltInAnalytics, IProfileAnalytics, IAppE
         if (!Allowed())
             return;
         var record = new AnalyticsRecord(_clock.UtcNow, _identity.SessionId, _identity.InstallId, service, name, parameters, valueToSum);
-        Guard(file.Path, () => file.Append(AnalyticsLineFormat.ToLine(record)));
+        byte[]? line = null;
+        Guard(file.Path, () => line = AnalyticsLineFormat.ToLine(record));
+        if (line is not null)
+            Write(_lineWriters?[file], () => Guard(file.Path, () => file.Append(line)));
         if (_export is { } export)
             Guard("the collector export", () => export.Write(record));
+    }
+
+    private static void Write(QueuedWriter? writer, Action write)
+    {
+        if (writer is null)
+            write();
+        else
+            writer.Post(write);
     }
 
     private bool Allowed()

@@ -66,6 +66,7 @@ public sealed class PlayerManager
             return;
         }
 
+        AnalyticsManager.WaitForEvents();
         string path = "";
         try
         {

@@ -64,6 +64,37 @@ public sealed class AchievementsTests : IDisposable
     }
 
     [Fact]
+    public void Written_in_the_background_the_record_holds_every_unlock_in_order_and_a_failure_is_logged()
+    {
+        string path = Path.Combine(_context.Files.DataPath, "Achievements.json");
+        using (var writer = new Lantern.Game.Common.QueuedWriter(path))
+        {
+            AchievementsManager.RecordWriter = writer;
+            // One action: the unlocks are held and written once at its end.
+            using (Lantern.Game.Common.SaveBatch.Begin())
+            {
+                AchievementsManager.CompleteQuest(1);
+                AchievementsManager.HidWin();
+            }
+
+            AchievementsManager.OpenAllItemsInspectBox();
+            writer.Flush();
+            Assert.Equal([Prefix + "chapter.1", Prefix + "hid.win", Prefix + "inspect.openall"], Recorded(path));
+
+            // A folder in the record's place: the write fails on the worker and says so.
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            AchievementsManager.FightWin();
+        }
+
+        Assert.True(_context.Log.Contains("[Achievements] the unlocked achievements could not be recorded"));
+        Assert.True(AchievementsManager.IsUnlocked("fight.win"));
+    }
+
+    private static string[] Recorded(string path) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(path)).RootElement.GetProperty("unlocked").EnumerateArray().Select(e => e.GetString()!).ToArray();
+
+    [Fact]
     public void An_unreadable_record_is_kept_aside_and_a_new_one_started()
     {
         string path = Path.Combine(_context.Files.DataPath, "Achievements.json");
