@@ -88,7 +88,10 @@ public abstract class AttemptsMiniGameController : MiniGameController
         _countAttempts++;
         if (Attempts.Count > 0)
             Attempts[Math.Clamp(CountAttempts - _useAttempts, 0, Attempts.Count - 1)].SetTrigger(IAttemptIcon.Lose);
-        SaveProgress(_currentScore, [_useAttempts]);
+        // A winning move's progress would only be deleted again by the win, whose save of the player's file moves the
+        // story past the puzzle: a kill before that save resumes from the move before, the one it cut short.
+        if (_currentScore < RequiredScore)
+            SaveProgress(_currentScore, [_useAttempts]);
         if (_currentScore >= RequiredScore)
         {
             Win();

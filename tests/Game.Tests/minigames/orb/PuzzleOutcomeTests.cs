@@ -39,6 +39,25 @@ public sealed class PuzzleOutcomeTests : IDisposable
     }
 
     [Fact]
+    public void The_winning_move_writes_no_progress_so_until_the_win_is_saved_the_move_before_is_what_a_restart_finds()
+    {
+        _rig.Open();
+        _rig.PrepareBoard();
+        foreach (string move in MiniGameRig.Moves.Take(2))
+            _rig.PlayAndWait(move);
+        // What a kill in the middle of the win would leave: the progress on disk as the story moves on.
+        var found = new List<int>();
+        Lantern.Game.Player.PlayerManager.OnUpdateQuest.AddListener(() => found.Add(_rig.SavedProgress()?.ExtraValues[0] ?? -1));
+
+        _rig.Play(MiniGameRig.Moves[2]);
+
+        Assert.Equal("Won", _rig.Player.CurrentSubQuest);
+        Assert.NotEmpty(found);
+        Assert.All(found, used => Assert.Equal(2, used));
+        Assert.Null(_rig.SavedProgress());
+    }
+
+    [Fact]
     public void The_win_window_counts_the_changes_up_to_what_is_paid_and_the_loss_window_down_to_nothing()
     {
         _rig.Open();
