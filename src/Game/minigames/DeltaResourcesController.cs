@@ -39,7 +39,10 @@ public sealed class DeltaResourcesController : Component
         foreach (var a in Animations)
             a.Restart();
         CancelScheduled(ResetTextsCall);
-        float length = Animations.Count == 0 ? 0 : Animations.Max(a => a.Length);
+        // A plain loop: the query library's maximum would be compiled in the frame of the outcome.
+        float length = 0;
+        foreach (var a in Animations)
+            length = Math.Max(length, a.Length);
         Schedule(ResetTextsCall, ResetTexts, length);
     }
 

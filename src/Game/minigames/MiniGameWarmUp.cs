@@ -15,7 +15,7 @@ public static class MiniGameWarmUp
 
     /// <summary>What a result runs besides: the analytics and achievements, the player and wallet, the story moving on.</summary>
     public static readonly IReadOnlyList<string> ResultNamespaces =
-        ["Lantern.Game.Analytics", "Lantern.Game.Player", "Lantern.Game.Quests", "Lantern.Game.Economy", "Lantern.Game.Text",
+        ["Lantern.Game.Config", "Lantern.Game.Analytics", "Lantern.Game.Player", "Lantern.Game.Quests", "Lantern.Game.Economy", "Lantern.Game.Text",
          "Lantern.Game.Inventory", "Lantern.Game.Common", "Lantern.Game.Notifications"];
 
     /// <summary>Starts the warm-up the first time; the task ends when both halves are compiled.</summary>

@@ -26,6 +26,9 @@ public sealed class ResultWindow : Component
     private const float ChipGap = 12;
 
     private readonly Dictionary<ResourceKind, ResourceChip> _chips = new();
+
+    // The same chips in display order: the outcome walks these, so its frame compiles no map code over the kinds.
+    private readonly List<ResourceChip> _chipsInOrder = new();
     private UIAnimation? _open;
     private Label? _title;
     private Label? _stats;
@@ -95,6 +98,7 @@ public sealed class ResultWindow : Component
             caption.Position = new Vector2(0, 4);
             caption.Size = new Vector2(0, 28);
             window._chips[kind] = chip;
+            window._chipsInOrder.Add(chip);
         }
 
         var button = card.Add(MiniGameLocalizedLabel.Bind(scene, ScreenStyle.PrimaryButton(name + ".Continue", ""), "MiniGame.Continue"));
@@ -138,18 +142,19 @@ public sealed class ResultWindow : Component
             _stats.Text = Stats(controller);
 
         // The resources the minigame collects, and any other that changed all the same (progress kept from before).
-        var deltas = new Dictionary<ResourceKind, int>
-        {
-            [ResourceKind.Soft] = panel.Soft.Delta,
-            [ResourceKind.Energy] = panel.Energy.Delta,
-            [ResourceKind.Health] = panel.Health.Delta,
-        };
         var used = ResourceKinds.CollectedBy(controller);
-        var kinds = ResourceKinds.All.Where(k => used.Contains(k) || deltas[k] != 0).ToList();
-        ResourceChip.Arrange(_chips.Values, kinds, 0, RowsWidth, ChipWidth, ChipGap);
-        foreach (var (kind, delta) in deltas)
-            Count(kind, delta);
+        var kinds = ResourceKinds.All.Where(k => used.Contains(k) || DeltaOf(panel, k) != 0).ToList();
+        ResourceChip.Arrange(_chipsInOrder, kinds, 0, RowsWidth, ChipWidth, ChipGap);
+        foreach (var chip in _chipsInOrder)
+            Count(chip, DeltaOf(panel, chip.Kind));
     }
+
+    private static int DeltaOf(DeltaResourcesController panel, ResourceKind kind) => kind switch
+    {
+        ResourceKind.Soft => panel.Soft.Delta,
+        ResourceKind.Energy => panel.Energy.Delta,
+        _ => panel.Health.Delta,
+    };
 
     /// <summary>The title of the outcome: a fight is won or lost, a puzzle succeeds or does not.</summary>
     private void ShowTitle()
@@ -170,10 +175,8 @@ public sealed class ResultWindow : Component
         _ => "",
     };
 
-    private void Count(ResourceKind kind, int delta)
+    private void Count(ResourceChip chip, int delta)
     {
-        if (!_chips.TryGetValue(kind, out var chip))
-            return;
         chip.Root.Alpha = delta == 0 ? 0.45f : 1f;
         var counter = chip.Counter;
         if (Won)
