@@ -32,6 +32,8 @@ public static class InstallationReset
     {
         string data = GamePlatform.Files.DataPath;
         SaveGate.Close("the installation is reset and the game quits");
+        // A write of the record already under way ends before its file is moved; those still queued are refused.
+        AchievementsManager.RecordWriter?.Flush();
         var entries = Directory.Exists(data)
             ? Directory.EnumerateFileSystemEntries(data).Where(IsState).Order(StringComparer.Ordinal).ToList()
             : [];
