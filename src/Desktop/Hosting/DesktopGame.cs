@@ -181,6 +181,10 @@ public static class DesktopGame
             backend.Dispose();
         }
 
+        // What the run asked to have written in the background is written, and what that had to say is said, before the
+        // report and the summary.
+        services.Signals.Flush();
+        log?.Flush();
         if (recorder is not null && options.Report is { } report)
             AtomicFile.WriteAllText(report, recorder.Record(frames).ToJson());
         // The run's summary is the very last line, after everything the host and the window had to say.

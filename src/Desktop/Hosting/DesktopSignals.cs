@@ -70,11 +70,14 @@ public sealed class DesktopSignals : IDisposable
             AchievementsManager.RecordWriter = null;
     }
 
-    private void FinishWrites(object sender, UnhandledExceptionEventArgs e)
+    /// <summary>Returns once the event lines, the profile and the achievements' record asked for so far are written.</summary>
+    public void Flush()
     {
         _local.Flush();
         _achievements.Flush();
     }
+
+    private void FinishWrites(object sender, UnhandledExceptionEventArgs e) => Flush();
 
     private sealed class SilentNotifier : ISystemNotifier
     {
