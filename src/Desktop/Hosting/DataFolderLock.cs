@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Globalization;
 using System.Text;
 using Lantern.Engine.Logging;
@@ -17,7 +16,7 @@ public sealed class DataFolderLock : IDisposable
 
     // The errors of an exclusive open that another process holds: EWOULDBLOCK on Unix, the sharing and lock
     // violations on Windows.
-    private static readonly FrozenSet<int> HeldErrors = new[] { 11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021) }.ToFrozenSet();
+    private static bool IsHeldError(int code) => code is 11 or 35 or unchecked((int)0x80070020) or unchecked((int)0x80070021);
 
     private readonly FileStream? _stream;
 
@@ -40,7 +39,7 @@ public sealed class DataFolderLock : IDisposable
             stream.Flush();
             return new DataFolderLock(stream);
         }
-        catch (IOException e) when (HeldErrors.Contains(e.HResult))
+        catch (IOException e) when (IsHeldError(e.HResult))
         {
             return null;
         }

@@ -170,7 +170,7 @@ public static class DesktopGame
             if (profiler is not null)
             {
                 Console.WriteLine(profiler.Report());
-                Console.WriteLine($"peak resident memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB");
+                Console.WriteLine($"peak resident memory: {PeakWorkingSetMiB()} MB");
             }
 
             Log.Info($"[Host] stopped after {loop.FramesRun} frames");
@@ -194,6 +194,10 @@ public static class DesktopGame
     }
 
     // What the run needs of the platform before its first frame, in the order it always had; on a worker (see above).
+    // Apart from Run so that the process library loads only for a profiled run.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static long PeakWorkingSetMiB() => Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024);
+
     private static DesktopServices SetUpServices(DesktopOptions options, string givenDataDir, string dataDir, string content, bool showNotifications)
     {
         var web = new DesktopWebClient();

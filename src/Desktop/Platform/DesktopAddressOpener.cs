@@ -10,9 +10,16 @@ namespace Lantern.Desktop.Platform;
 /// </summary>
 public sealed class DesktopAddressOpener : IAddressOpener
 {
-    private readonly Func<ProcessStartInfo, bool> _start;
+    private readonly Func<ProcessStartInfo, bool>? _start;
 
-    public DesktopAddressOpener(Func<ProcessStartInfo, bool>? start = null) => _start = start ?? StartProcess;
+    /// <summary>An opener that starts the system's opener program. Nothing of the process library is loaded until
+    /// the first address is opened.</summary>
+    public DesktopAddressOpener()
+    {
+    }
+
+    /// <param name="start">Starts the opener program (tests hand in their own); false when it did not start.</param>
+    public DesktopAddressOpener(Func<ProcessStartInfo, bool> start) => _start = start;
 
     public bool Open(string address)
     {
@@ -25,7 +32,7 @@ public sealed class DesktopAddressOpener : IAddressOpener
         var info = OpenerFor(uri!.AbsoluteUri);
         try
         {
-            if (_start(info))
+            if (_start is null ? StartProcess(info) : _start(info))
                 return true;
             Log.Warning($"[OpenAddress] could not open {uri.AbsoluteUri}");
         }

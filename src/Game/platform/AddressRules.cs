@@ -1,12 +1,8 @@
-using System.Collections.Frozen;
-
 namespace Lantern.Game.Platform;
 
 /// <summary>Which addresses the game may hand to the system's opener: web pages and mail, nothing else.</summary>
 public static class AddressRules
 {
-    private static readonly FrozenSet<string> Allowed = FrozenSet.ToFrozenSet(["http", "https", "mailto"], StringComparer.OrdinalIgnoreCase);
-
     /// <summary>
     /// Whether the text is an absolute http, https or mailto address without control characters (a web address also
     /// needs a host); the parsed address comes back in <paramref name="uri"/>.
@@ -18,11 +14,16 @@ public static class AddressRules
             return false;
         if (!Uri.TryCreate(address.Trim(), UriKind.Absolute, out var parsed))
             return false;
-        if (!Allowed.Contains(parsed.Scheme))
+        if (!IsAllowedScheme(parsed.Scheme))
             return false;
         if (parsed.Scheme != Uri.UriSchemeMailto && string.IsNullOrEmpty(parsed.Host))
             return false;
         uri = parsed;
         return true;
     }
+
+    private static bool IsAllowedScheme(string scheme) =>
+        scheme.Equals("http", StringComparison.OrdinalIgnoreCase)
+        || scheme.Equals("https", StringComparison.OrdinalIgnoreCase)
+        || scheme.Equals("mailto", StringComparison.OrdinalIgnoreCase);
 }

@@ -1,5 +1,3 @@
-using System.Collections.Frozen;
-
 namespace Lantern.Game.Player;
 
 /// <summary>Why a save could not be written, as far as the player can act on it.</summary>
@@ -16,15 +14,17 @@ public sealed record SaveFailure(SaveFailureKind Kind, string Message)
 {
     // The system's error numbers: EACCES, EROFS and ENOSPC on Unix; ERROR_ACCESS_DENIED, ERROR_WRITE_PROTECT,
     // ERROR_HANDLE_DISK_FULL and ERROR_DISK_FULL on Windows.
-    private static readonly FrozenSet<int> ReadOnlyErrors = new[] { 13, 30, unchecked((int)0x80070005), unchecked((int)0x80070013) }.ToFrozenSet();
-    private static readonly FrozenSet<int> DiskFullErrors = new[] { 28, unchecked((int)0x80070027), unchecked((int)0x80070070) }.ToFrozenSet();
+    // Plain patterns rather than sets: nothing beyond the core library is loaded for them.
+    private static bool IsReadOnlyError(int code) => code is 13 or 30 or unchecked((int)0x80070005) or unchecked((int)0x80070013);
+
+    private static bool IsDiskFullError(int code) => code is 28 or unchecked((int)0x80070027) or unchecked((int)0x80070070);
 
     public static SaveFailure Of(Exception e)
     {
         string message = e.Message.ReplaceLineEndings(" ");
-        if (e is UnauthorizedAccessException || (e is IOException && ReadOnlyErrors.Contains(e.HResult)))
+        if (e is UnauthorizedAccessException || (e is IOException && IsReadOnlyError(e.HResult)))
             return new SaveFailure(SaveFailureKind.ReadOnly, message);
-        if (e is IOException && DiskFullErrors.Contains(e.HResult))
+        if (e is IOException && IsDiskFullError(e.HResult))
             return new SaveFailure(SaveFailureKind.DiskFull, message);
         return new SaveFailure(SaveFailureKind.Other, message);
     }

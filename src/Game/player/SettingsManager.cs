@@ -6,7 +6,7 @@ using Lantern.Game.Common;
 using Lantern.Game.Platform;
 using Lantern.Game.Sheets;
 using Lantern.Game.Text;
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 
 namespace Lantern.Game.Player;
 
@@ -50,7 +50,7 @@ public sealed class SettingsManager
     internal bool _colourBlindOrbs;
 
     /// <summary>The text sizes the settings offer, as factors of the designed size.</summary>
-    public static readonly ImmutableArray<float> TextScales = [1f, 1.15f, 1.3f];
+    public static readonly ReadOnlyCollection<float> TextScales = new([1f, 1.15f, 1.3f]);
 
     /// <summary>The settings, loaded or created on first use.</summary>
     public static SettingsManager Instance => _instance ?? Load();

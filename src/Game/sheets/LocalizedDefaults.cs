@@ -1,4 +1,4 @@
-using System.Collections.Frozen;
+using System.Collections.ObjectModel;
 using Lantern.Game.Common;
 
 namespace Lantern.Game.Sheets;
@@ -9,9 +9,11 @@ namespace Lantern.Game.Sheets;
 /// </summary>
 public sealed class LocalizedDefaults
 {
-    private readonly FrozenDictionary<string, (string Ru, string En)> _texts;
+    // A read-only copy from the core library: a frozen map would load the immutable collections for a handful of texts.
+    private readonly ReadOnlyDictionary<string, (string Ru, string En)> _texts;
 
-    public LocalizedDefaults(IReadOnlyDictionary<string, (string Ru, string En)> texts) => _texts = texts.ToFrozenDictionary(StringComparer.Ordinal);
+    public LocalizedDefaults(IReadOnlyDictionary<string, (string Ru, string En)> texts) =>
+        _texts = new Dictionary<string, (string Ru, string En)>(texts, StringComparer.Ordinal).AsReadOnly();
 
     /// <summary>The built-in texts by token.</summary>
     internal IReadOnlyDictionary<string, (string Ru, string En)> BuiltIn => _texts;

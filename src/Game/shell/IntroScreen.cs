@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
@@ -37,7 +36,7 @@ public static class IntroScreen
     /// <summary>The width of Skip and of Next alike.</summary>
     public const float ButtonWidth = (ScreenStyle.ColumnWidth - DialogCard.ButtonGap) / 2;
 
-    private static readonly ImmutableArray<string> Pictures = ["bay_storm", "marsh_fog", "lh_stairs_dark"];
+    private static readonly IReadOnlyList<string> Pictures = ["bay_storm", "marsh_fog", "lh_stairs_dark"];
 
     /// <summary>What the intro is made of.</summary>
     public sealed record Parts(IntroController Controller, ScrollSwipeController Carousel, JoystickHighlightController Edges,

@@ -47,7 +47,7 @@ public static class SettingsScreen
         var (speedRow, speed) = ChoiceRow(scene, stack, "TextSpeed", "Settings.TextSpeed",
             ["Settings.TextSpeed.Slow", "Settings.TextSpeed.Normal", "Settings.TextSpeed.Fast", "Settings.TextSpeed.Instant"]);
         var (sizeRow, size) = ChoiceRow(scene, stack, "TextSize", "Settings.TextSize", []);
-        for (int i = 0; i < SettingsManager.TextScales.Length; i++)
+        for (int i = 0; i < SettingsManager.TextScales.Count; i++)
             size.Options[i].Text = Math.Round(SettingsManager.TextScales[i] * 100).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
         var (screenRow, screen) = ChoiceRow(scene, stack, "Screen", "Settings.Screen", ["Settings.Screen.Window", "Settings.Screen.Full"]);
         var (colourRow, colour, colourOn, colourOff) = ToggleRow(scene, stack, "ColourBlind", "Settings.ColourBlind");
@@ -203,7 +203,7 @@ public static class SettingsScreen
     private static (Image Row, SettingsChoice Choice) ChoiceRow(Scene scene, Element stack, string name, string token, string[] options)
     {
         var row = RowWithLabel(scene, stack, name, token);
-        int count = options.Length > 0 ? options.Length : SettingsManager.TextScales.Length;
+        int count = options.Length > 0 ? options.Length : SettingsManager.TextScales.Count;
         var choice = row.Add(new SettingsChoice("Row." + name + ".Choice", count));
         choice.Place(Anchors.MiddleRight, new Vector2(-16, 0), new Vector2(ControlWidth, 52));
         for (int i = 0; i < options.Length; i++)

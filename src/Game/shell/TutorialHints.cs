@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using System.Numerics;
 using Lantern.Engine.Core;
 using Lantern.Engine.Drawing;
@@ -23,9 +22,9 @@ public static class TutorialHints
     public sealed record Targets(Func<Rect?> Text, Func<Rect?> Actions, Func<Rect?> Header, Func<Rect?> Settings, Func<Rect?> Bag, Func<Rect?> MainButton);
 
     /// <summary>A step as authored: its id, its sub-quest, and what each hint points at.</summary>
-    private sealed record Authored(string Id, string SubQuest, ImmutableArray<Func<Targets, Func<Rect?>?>> Hints);
+    private sealed record Authored(string Id, string SubQuest, IReadOnlyList<Func<Targets, Func<Rect?>?>> Hints);
 
-    private static readonly ImmutableArray<Authored> Steps =
+    private static readonly IReadOnlyList<Authored> Steps =
     [
         new("Story", "Quest_0_0", [t => t.Text, t => t.Actions, t => t.Header, t => t.Settings]),
         new("Items", "Quest_0_1", [t => t.Bag]),
@@ -46,10 +45,10 @@ public static class TutorialHints
         foreach (var authored in Steps)
         {
             var names = new List<(string, string)>();
-            for (int i = 0; i < authored.Hints.Length; i++)
+            for (int i = 0; i < authored.Hints.Count; i++)
             {
                 string name = authored.Id + "." + i;
-                bool last = i == authored.Hints.Length - 1;
+                bool last = i == authored.Hints.Count - 1;
                 string id = authored.Id;
                 Hint(scene, parent, name, last, authored.Hints[i](targets), () => tutorial!.NextStep(id));
                 names.Add((name, Category));

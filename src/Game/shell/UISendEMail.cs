@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text.RegularExpressions;
 using Lantern.Engine.Core;
 using Lantern.Engine.Logging;
 using Lantern.Game.Platform;
@@ -7,14 +6,24 @@ using Lantern.Game.Platform;
 namespace Lantern.Game.Shell;
 
 /// <summary>The feedback control: opens a mail to the support address with the game's name as its subject.</summary>
-public sealed partial class UISendEMail : Component
+public sealed class UISendEMail : Component
 {
     public required string SupportAddress { get; init; }
 
     /// <summary>Whether the support address is a plain "name@host" one (anything else would change the mail it opens).</summary>
     public bool IsAvailable => IsPlainAddress(SupportAddress);
 
-    public static bool IsPlainAddress(string address) => PlainAddress().IsMatch(address);
+    /// <summary>
+    /// One "@" between two non-empty parts, neither holding white space nor any of ? &amp; # / : % (which would add
+    /// to the mail or make it another address). Checked by hand: the regular-expression library is not loaded for it.
+    /// </summary>
+    public static bool IsPlainAddress(string address)
+    {
+        int at = address.IndexOf('@');
+        return at > 0 && at < address.Length - 1 && address.IndexOf('@', at + 1) < 0 && !address.Any(IsForbidden);
+    }
+
+    private static bool IsForbidden(char c) => char.IsWhiteSpace(c) || c is '?' or '&' or '#' or '/' or ':' or '%';
 
     /// <summary>The mail address opened for the player's feedback.</summary>
     public string MailAddress => "mailto:" + SupportAddress + "?subject=" + MyEscapeURL(GamePlatform.Device.ProductName) + "&body=" + MyEscapeURL("Feedback");
@@ -32,7 +41,4 @@ public sealed partial class UISendEMail : Component
 
     /// <summary>The text percent-encoded for an address, with spaces as "%20" (mail clients read "+" as a plus).</summary>
     public static string MyEscapeURL(string url) => WebUtility.UrlEncode(url).Replace("+", "%20", StringComparison.Ordinal);
-
-    [GeneratedRegex(@"^[^@\s?&#/:%]+@[^@\s?&#/:%]+$", RegexOptions.CultureInvariant)]
-    private static partial Regex PlainAddress();
 }

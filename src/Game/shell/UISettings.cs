@@ -139,7 +139,7 @@ public sealed class UISettings : Component
     /// <summary>Chooses the text size by its place among <see cref="SettingsManager.TextScales"/>.</summary>
     public void SetTextSize(int index)
     {
-        Settings.SetTextScale(SettingsManager.TextScales[Math.Clamp(index, 0, SettingsManager.TextScales.Length - 1)]);
+        Settings.SetTextScale(SettingsManager.TextScales[Math.Clamp(index, 0, SettingsManager.TextScales.Count - 1)]);
         _textSize.Select(SettingsManager.TextScales.IndexOf(Settings.TextScale));
     }
 

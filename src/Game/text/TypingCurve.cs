@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Lantern.Game.Text;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Lantern.Game.Text;
 public sealed class TypingCurve
 {
     public List<TypingCurveKey> keys = new();
+    [JsonConverter(typeof(CurveEaseConverter))]
     public CurveEase ease = CurveEase.Smooth;
 
     public static TypingCurve Constant(float value) => new() { keys = { new TypingCurveKey(0, value) } };

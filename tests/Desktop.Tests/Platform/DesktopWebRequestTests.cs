@@ -72,7 +72,7 @@ public sealed class DesktopWebRequestTests : IDisposable
     public void A_redirect_from_https_to_http_is_refused_without_asking_the_plain_address()
     {
         var transport = new SecureThenPlain();
-        var web = new DesktopWebClient(handler: transport);
+        var web = new DesktopWebClient(null, transport);
 
         var request = Finish(web.Get("https://configs.example/Config.txt", TimeSpan.FromSeconds(15)));
 

@@ -132,6 +132,12 @@ public sealed class ShellPiecesTests : IDisposable
     [InlineData("", false)]
     [InlineData("support@lantern.example?cc=someone@else.example", false)]
     [InlineData("support lantern@example", false)]
+    [InlineData("support@lantern.example\n", false)]
+    [InlineData("support@lantern@example", false)]
+    [InlineData("@lantern.example", false)]
+    [InlineData("support@", false)]
+    [InlineData("support%40x@lantern.example", false)]
+    [InlineData("поддержка@маяк.пример", true)]
     public void The_feedback_mail_goes_to_a_plain_address_with_the_game_as_its_subject(string support, bool sent)
     {
         var opener = FakeAddressOpener.Install();

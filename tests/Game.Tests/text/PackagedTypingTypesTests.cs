@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Lantern.Game.Text;
 using Lantern.TestKit;
 
@@ -38,6 +39,37 @@ public sealed class PackagedTypingTypesTests : FreshGameState
 
         Assert.NotEmpty(clips);
         Assert.All(clips, clip => Assert.True(File.Exists(Path.Combine(sounds, clip + ".wav")), clip));
+    }
+
+    // an ease as written in a types file → the ease read (null: the file is unreadable)
+    public static TheoryData<string, CurveEase?> Eases => new()
+    {
+        { "\"Out\"", CurveEase.Out },
+        { "\"smooth\"", CurveEase.Smooth },
+        { "\" Linear \"", CurveEase.Linear },
+        { "2", CurveEase.Out },
+        { "\"Wobble\"", null },
+        { "true", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Eases))]
+    public void An_ease_is_read_by_its_name_in_any_case_or_its_number(string written, CurveEase? expected)
+    {
+        var types = TypingTypeLibrary.Parse($$"""{ "types": [ { "m_name": "T", "effect": { "alpha": { "ease": {{written}}, "keys": [] } } } ] }""");
+
+        Assert.Equal(expected, types.SingleOrDefault()?.effect?.alpha?.ease);
+    }
+
+    [Fact]
+    public void An_ease_is_written_by_its_name_and_read_back()
+    {
+        var file = new TypingTypeFile { types = { new TextTypingType { m_name = "T", effect = new TextTypingEffect { size = TypingCurve.Line(0, 1, CurveEase.Out) } } } };
+
+        string json = JsonSerializer.Serialize(file, TypingJsonContext.Default.TypingTypeFile);
+
+        Assert.Contains("\"ease\": \"Out\"", json);
+        Assert.Equal(CurveEase.Out, TypingTypeLibrary.Parse(json).Single().effect!.size!.ease);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Lantern.Engine.Drawing;
 using Lantern.Game.UI;
 
@@ -24,7 +23,7 @@ public enum OrbShape
 /// </summary>
 public static class OrbLook
 {
-    private static readonly ImmutableArray<(OrbShape Shape, IconKind Icon)> Looks =
+    private static readonly IReadOnlyList<(OrbShape Shape, IconKind Icon)> Looks =
     [
         (OrbShape.Circle, IconKind.Spark), // points: disc
         (OrbShape.Ring, IconKind.Spark), // points lost: ring
@@ -54,5 +53,5 @@ public static class OrbLook
     public static void Reset() => Palette = OrbPalette.Lamplight;
 
     // A type outside the table (a newer configuration) is drawn like the first rather than failing.
-    private static int Index(OrbDefinition.eTYPE type) => (uint)type < (uint)Looks.Length ? (int)type : 0;
+    private static int Index(OrbDefinition.eTYPE type) => (uint)type < (uint)Looks.Count ? (int)type : 0;
 }

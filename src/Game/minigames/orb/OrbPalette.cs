@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using Lantern.Engine.Drawing;
 
 namespace Lantern.Game.Minigames.Orb;
@@ -7,7 +6,7 @@ namespace Lantern.Game.Minigames.Orb;
 /// The colours of the orb kinds, one per <see cref="OrbDefinition.eTYPE"/> in its order. The piece views, bursts and
 /// chips read them through <see cref="OrbLook"/>, so a player's choice of palette reaches every place a kind is drawn.
 /// </summary>
-public sealed record OrbPalette(string Name, ImmutableArray<Color> Colors)
+public sealed record OrbPalette(string Name, IReadOnlyList<Color> Colors)
 {
     /// <summary>
     /// The game's own colours, matched to the header's resources: amber points, red health, blue energy and gold
@@ -42,5 +41,5 @@ public sealed record OrbPalette(string Name, ImmutableArray<Color> Colors)
     ]);
 
     /// <summary>The colour of a kind; a kind outside the palette (a newer configuration) takes the first colour.</summary>
-    public Color ColorOf(OrbDefinition.eTYPE type) => (uint)type < (uint)Colors.Length ? Colors[(int)type] : Colors[0];
+    public Color ColorOf(OrbDefinition.eTYPE type) => (uint)type < (uint)Colors.Count ? Colors[(int)type] : Colors[0];
 }
