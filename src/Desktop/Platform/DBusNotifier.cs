@@ -23,10 +23,14 @@ public sealed class DBusNotifier : ISystemNotifier, IDisposable
     private Task<DBusConnection?>? _connecting;
     private int _warned;
 
+    /// <summary>The environment variable that names the session bus.</summary>
+    public const string SessionVariable = "DBUS_SESSION_BUS_ADDRESS";
+
     /// <param name="address">The bus address; the session bus of the environment when not given.</param>
     public DBusNotifier(string? address = null)
     {
-        _address = address ?? DBusAddress.Session;
+        // The bus library is first named when a notification is shown: a run that shows none does not load it.
+        _address = address ?? SessionAddress();
         if (string.IsNullOrEmpty(_address))
             Warn("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
     }
@@ -101,6 +105,10 @@ public sealed class DBusNotifier : ISystemNotifier, IDisposable
             return null;
         }
     }
+
+    /// <summary>The session bus's address as the bus library reads it: the variable's value, none when empty.</summary>
+    internal static string? SessionAddress() =>
+        Environment.GetEnvironmentVariable(SessionVariable) is { Length: > 0 } address ? address : null;
 
     private static string Tail => "; notifications are kept in the schedule but not shown on this desktop";
 
