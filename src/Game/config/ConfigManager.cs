@@ -43,6 +43,12 @@ public static class ConfigManager
     // The chosen copy being read on a worker since the start (see Preload); null once taken.
     private static ConfigPreload? _preload;
 
+    // The copy the last read decoded, its text with its record, until the next read or until the record is handed to
+    // the managers. The update routine's re-apply reads the copy the loading screen has just read for its texts: the
+    // same text is the same record, so it is not decoded a second time. A record the managers were given is never
+    // served again.
+    private static DecodedCopy? _lastDecoded;
+
     static ConfigManager() => CreateEvents();
 
     /// <summary>The current record; null until the first load. Never changed, only replaced.</summary>
@@ -103,7 +109,7 @@ public static class ConfigManager
         string path = ChosenPath();
         if (IsAddress(path))
             return null;
-        return _preload = ConfigPreload.Start(path, static p => CompressTextUtility.Decode(ReadText(p)));
+        return _preload = ConfigPreload.Start(path, ReadText, CompressTextUtility.Decode);
     }
 
     // The player's desktop keeps a downloaded copy just as a phone does, so both read it under the same rule.
@@ -115,15 +121,31 @@ public static class ConfigManager
         return useLocal ? path : PackagedPath();
     }
 
-    // The copy's record: the one read ahead when it is this copy (taken once), else read now.
+    // The copy's record: the one read ahead when it is this copy (taken once); else the last one decoded when it is
+    // this copy and its text is still the same; else decoded now.
     private static ConfigHolder Decode(string path)
     {
+        var last = Interlocked.Exchange(ref _lastDecoded, null);
         var preload = Interlocked.Exchange(ref _preload, null);
+        ConfigPreload.Decoded read;
         // A read ahead of another copy (the choice changed since) is dropped; what it came to does not matter.
         if (preload is not null && preload.Path == path)
-            return preload.Take();
-        return CompressTextUtility.Decode(ReadText(path));
+        {
+            read = preload.Take();
+        }
+        else
+        {
+            string text = ReadText(path);
+            read = last is not null && last.Path == path && string.Equals(last.Read.Text, text, StringComparison.Ordinal)
+                ? last.Read
+                : new ConfigPreload.Decoded(text, CompressTextUtility.Decode(text));
+        }
+
+        _lastDecoded = new DecodedCopy(path, read);
+        return read.Holder;
     }
+
+    private sealed record DecodedCopy(string Path, ConfigPreload.Decoded Read);
 
     /// <summary>
     /// Reads and decodes the chosen copy into a new record; does not change the current one. A chosen copy that
@@ -266,6 +288,7 @@ public static class ConfigManager
     /// </summary>
     public static bool UpdateManagers()
     {
+        _lastDecoded = null;
         var holder = _configHolder;
         if (holder is null)
         {
@@ -327,6 +350,7 @@ public static class ConfigManager
         _configHolder = null;
         _readPath = null;
         _preload = null;
+        _lastDecoded = null;
         DownloadTimeout = TimeSpan.FromSeconds(30);
         ForcePackagedConfig = false;
         CreateEvents();

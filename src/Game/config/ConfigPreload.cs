@@ -7,9 +7,9 @@ namespace Lantern.Game.Config;
 /// </summary>
 public sealed class ConfigPreload
 {
-    private readonly Task<ConfigHolder> _read;
+    private readonly Task<Decoded> _read;
 
-    private ConfigPreload(string path, Task<ConfigHolder> read)
+    private ConfigPreload(string path, Task<Decoded> read)
     {
         Path = path;
         _read = read;
@@ -18,9 +18,17 @@ public sealed class ConfigPreload
     /// <summary>The copy being read.</summary>
     public string Path { get; }
 
-    public static ConfigPreload Start(string path, Func<string, ConfigHolder> read) =>
-        new(path, Task.Run(() => read(path)));
+    /// <summary>Reads the copy's text with <paramref name="read"/> and decodes it with <paramref name="decode"/>, on a worker.</summary>
+    public static ConfigPreload Start(string path, Func<string, string> read, Func<string, ConfigHolder> decode) =>
+        new(path, Task.Run(() =>
+        {
+            string text = read(path);
+            return new Decoded(text, decode(text));
+        }));
 
-    /// <summary>Waits for the read and gives its record, or throws what the read threw, as it threw it.</summary>
-    public ConfigHolder Take() => _read.GetAwaiter().GetResult();
+    /// <summary>Waits for the read and gives its text and record, or throws what the read threw, as it threw it.</summary>
+    public Decoded Take() => _read.GetAwaiter().GetResult();
+
+    /// <summary>A copy's text and the record it decodes to.</summary>
+    public sealed record Decoded(string Text, ConfigHolder Holder);
 }

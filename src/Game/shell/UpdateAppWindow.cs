@@ -2,6 +2,7 @@ using Lantern.Engine.Core;
 using Lantern.Engine.UI;
 using Lantern.Engine.UI.Framework;
 using Lantern.Game.Platform;
+using Lantern.Game.Sheets;
 using Lantern.Game.UI;
 
 namespace Lantern.Game.Shell;
@@ -45,12 +46,12 @@ public sealed class UpdateAppWindow
         var close = dialog.AddCancel(ScreenStyle.SecondaryButton(ViewName + "Close", ""));
         var update = dialog.AddConfirm(ScreenStyle.PrimaryButton(ViewName + "Update", ""));
         var window = new UpdateAppWindow(scene.World.UI, dialog, update, close);
-        ShellText.Bind(scene, update, "UpdateApp.Update");
         update.Clicked += () => window.UpdatePressed?.Invoke();
         close.Clicked += window.Close;
         dialog.Register(scene.World.UI, ViewName);
-        // The texts follow a change of language while the window is up.
-        scene.CreateObject("Text." + ViewName).AddComponent(new UILocalizedText { Key = "UpdateApp.Title", Lookup = ShellStrings.Get, Apply = _ => window.Refresh() });
+        // The texts are looked up when the window is shown, and again on a change of language: on the loading screen
+        // it is built before any configuration (and its translations) is there.
+        Localization.OnLanguageChanged.AddListener(window.Refresh);
         return window;
     }
 
@@ -104,5 +105,6 @@ public sealed class UpdateAppWindow
         if (_text.Length > 0)
             Dialog.Body.Text = ShellStrings.Get(_text);
         CloseButton.Text = ShellStrings.Get(_title == "ChangeLog.Title" ? "ChangeLog.Close" : _quits ? "UpdateApp.Quit" : "UpdateApp.Later");
+        UpdateButton.Text = ShellStrings.Get("UpdateApp.Update");
     }
 }

@@ -37,7 +37,7 @@ public sealed class ConfigPreloadTests : ConfigTestBase
 
     [Theory]
     [MemberData(nameof(Copies))]
-    public void A_copy_read_ahead_meets_the_same_fallbacks_and_logs_the_same_lines_as_one_read_on_the_spot(
+    public void A_copy_ownReadahead_meets_the_same_fallbacks_and_logs_the_same_lines_as_one_ownReadon_the_spot(
         Copy copy, bool preloaded, string? applied, string? error, bool setAside)
     {
         Lay(copy);
@@ -58,7 +58,7 @@ public sealed class ConfigPreloadTests : ConfigTestBase
     }
 
     [Fact]
-    public void The_copy_read_ahead_is_taken_once_and_the_next_read_reads_the_file_again()
+    public void The_copy_ownReadahead_is_taken_once_and_the_next_ownReadreads_the_file_again()
     {
         // Done reading before the file changes.
         ConfigManager.Preload()!.Take();
@@ -71,8 +71,49 @@ public sealed class ConfigPreloadTests : ConfigTestBase
         Assert.Equal("changed", ConfigManager.GetLoadedConfig().Localization[0].En);
     }
 
+    // the copy the start reads → its record is decoded once: the re-apply of the update routine takes the same record
+    [Theory]
+    [InlineData(Copy.PackagedOnly, "packaged")]
+    [InlineData(Copy.GoodDownloaded, "local")]
+    public void A_start_decodes_its_copy_once_and_the_re_apply_hands_the_same_record_to_the_managers_with_the_same_lines(Copy copy, string applied)
+    {
+        Lay(copy);
+        ConfigManager.Preload();
+        using var log = Log.Capture();
+        ConfigManager.LoadDefault();
+        var read = ConfigManager.ConfigHolder;
+        var readLines = log.Messages.ToList();
+
+        RunToEnd(ConfigManager.LoadExistConfig());
+
+        Assert.Same(read, ConfigManager.ConfigHolder);
+        Assert.Equal(applied, AppliedMarker);
+        Assert.Single(PlayerData);
+        // The re-apply logs what its own read always logged, then the distribution.
+        var reapplyLines = log.Messages.Skip(readLines.Count).ToList();
+        int ownRead = readLines.IndexOf("[ConfigManager] Configuration updated") + 1;
+        Assert.True(ownRead > 0, string.Join('\n', readLines));
+        Assert.Equal(readLines.Take(ownRead), reapplyLines.Take(ownRead));
+        Assert.Contains("Update managers data from config", reapplyLines);
+
+        // Once the managers have it, the next read decodes the file again, even unchanged.
+        Assert.NotSame(read, ConfigManager.GetLoadedConfig());
+    }
+
     [Fact]
-    public void A_copy_chosen_after_the_read_ahead_is_read_instead_and_a_reset_forgets_the_read_ahead()
+    public void A_copy_whose_text_changed_after_its_ownReadis_decoded_again_by_the_re_apply()
+    {
+        Lay(Copy.GoodDownloaded);
+        ConfigManager.LoadDefault();
+        WriteLocal(ConfigSamples.Minimal("rewritten"));
+
+        RunToEnd(ConfigManager.LoadExistConfig());
+
+        Assert.Equal("rewritten", AppliedMarker);
+    }
+
+    [Fact]
+    public void A_copy_chosen_after_the_ownReadahead_is_ownReadinstead_and_a_reset_forgets_the_ownReadahead()
     {
         ConfigManager.Preload();
         Lay(Copy.GoodDownloaded);
