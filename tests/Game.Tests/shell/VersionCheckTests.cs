@@ -1,5 +1,6 @@
 using Lantern.Engine.Input;
 using Lantern.Game.Config;
+using Lantern.Game.Sheets;
 using Lantern.Game.Shell;
 using Lantern.TestKit;
 
@@ -54,6 +55,22 @@ public sealed class VersionCheckTests
         Assert.True(window.UpdateButton.Visible);
         rig.Press(InputAction.Confirm);
         Assert.Equal(["https://store.example/lantern"], opener.Opened);
+    }
+
+    [Fact]
+    public void The_window_takes_its_texts_when_shown_and_follows_a_change_of_language_while_it_is_up()
+    {
+        using var rig = new ScreenRig(arrange: r => r.Platform.Device.ApplicationVersion = "1.0").Settle();
+        var window = rig.Parts.Shell.UpdateApp;
+        rig.Platform.RemoteSettings.Values[CheckNewVersion.ValidVersionKey] = "1.1";
+        rig.Platform.RemoteSettings.Values[ShellLinks.StoreKey] = "https://store.example/lantern";
+        Localization.SetLanguage(LangCode.en);
+
+        rig.Platform.RemoteSettings.RaiseFetched();
+        Assert.Equal(("A new version is out", "Update", "Later"), (window.Dialog.Title.Text, window.UpdateButton.Text, window.CloseButton.Text));
+
+        Localization.SetLanguage(LangCode.ru);
+        Assert.Equal(("Вышла новая версия", "Обновить", "Позже"), (window.Dialog.Title.Text, window.UpdateButton.Text, window.CloseButton.Text));
     }
 
     // a configuration downloaded this start, the change-log text of its version (none: no such token) → the window's text
