@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lantern.Desktop.Hosting;
 using Lantern.Engine.Logging;
+using Lantern.Game.Platform;
 
 namespace Lantern.Desktop;
 
@@ -10,6 +11,26 @@ public static class Program
     {
         var sinceStart = Stopwatch.StartNew();
         NativeHeap.KeepLargeBlocksApart();
+        // From here on, what the last start compiled is compiled ahead on a worker, the command line's reading included.
+        var jitProfile = StartJitProfile.Begin(StartJitProfile.CacheFolder(Environment.GetEnvironmentVariable), Environment.ProcessId, new RuntimeJitProfiler());
+        int exit = 1;
+        DesktopOptions? ran = null;
+        try
+        {
+            exit = Run(args, sinceStart, out ran);
+            return exit;
+        }
+        finally
+        {
+            // Only a start of the window on the loading screen is the start a player makes again.
+            bool playerStart = exit == 0 && ran is { Headless: false, Scene: null, Balance: null };
+            jitProfile?.End(playerStart, new SystemClock().UtcNow);
+        }
+    }
+
+    private static int Run(string[] args, Stopwatch sinceStart, out DesktopOptions? ran)
+    {
+        ran = null;
         var parsed = DesktopOptionsParser.Parse(args);
         if (parsed.Options is not { } options)
         {
@@ -22,6 +43,8 @@ public static class Program
             DesktopOptionsParser.WriteHelp(Console.Out);
             return 0;
         }
+
+        ran = options;
 
         // Every line reaches the sink, which keeps them all in the log file and shows the terminal what it asked for.
         var log = new DesktopLogSink(options.Verbose, writeInBackground: true);
