@@ -69,8 +69,11 @@ for platform in "${platforms[@]}"; do
   dir="$root/$platform"
   rm -rf "$dir"
   # Trimmed: only the parts of the runtime and the libraries the game reaches are kept (about a quarter of the size).
+  # Compiled ahead of time as one composite image of the game and the runtime's libraries, which also holds the
+  # runtime's generic code over the game's types: the start compiles almost nothing.
   dotnet publish src/Desktop/Desktop.csproj -c Release -r "$platform" --self-contained true \
     -p:PublishSingleFile=true -p:PublishTrimmed=true -p:DebugType=none \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
     -o "$dir" --nologo -v quiet
   check_release "$dir" "$platform"
   echo "release $platform: $dir ($(du -sh "$dir" | cut -f1))"
