@@ -12,7 +12,7 @@ public static class Program
         var sinceStart = Stopwatch.StartNew();
         NativeHeap.KeepLargeBlocksApart();
         // From here on, what the last start compiled is compiled ahead on a worker, the command line's reading included.
-        var jitProfile = StartJitProfile.Begin(StartJitProfile.CacheFolder(Environment.GetEnvironmentVariable), Environment.ProcessId, new RuntimeJitProfiler());
+        var jitProfile = StartJitProfile.Begin(StartJitProfile.CacheFolder(Environment.GetEnvironmentVariable), Environment.ProcessId, new RuntimeJitProfiler(), new SystemClock().UtcNow);
         int exit = 1;
         DesktopOptions? ran = null;
         try

@@ -65,6 +65,9 @@ public static class GameProcess
         else
             info.Environment.Remove("ALSA_CONFIG_PATH");
         info.Environment.Remove("LANTERN_REMOTE_SETTINGS_URL");
+        // The start's recorded profile (and the renderer's shader cache) go to the tests' own cache folder, not the
+        // developer's: the crash tests kill games, which leave their recordings behind.
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(Path.GetTempPath(), "lantern-tests-cache");
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             info.Environment[name] = value;
         return info;

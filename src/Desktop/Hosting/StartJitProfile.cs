@@ -41,7 +41,8 @@ public sealed class StartJitProfile
     /// Null when the folder cannot be made or written (nothing is recorded then).
     /// </summary>
     /// <param name="id">What makes the own file's name unique among the games running (the process id).</param>
-    public static StartJitProfile? Begin(string folder, int id, IJitProfiler runtime)
+    /// <param name="utcNow">Now: the own file is stamped with it, so no other game's end takes it for one left behind.</param>
+    public static StartJitProfile? Begin(string folder, int id, IJitProfiler runtime, DateTime utcNow)
     {
         string own = Path.Combine(folder, OwnPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture) + OwnSuffix);
         try
@@ -50,6 +51,8 @@ public sealed class StartJitProfile
             try
             {
                 File.Copy(Path.Combine(folder, FileName), own, overwrite: true);
+                // A copy keeps the shared profile's time, which may be days old.
+                File.SetLastWriteTimeUtc(own, utcNow);
             }
             catch (FileNotFoundException)
             {

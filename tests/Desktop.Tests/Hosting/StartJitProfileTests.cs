@@ -19,15 +19,15 @@ public sealed class StartJitProfileTests : IDisposable
     public void A_start_replays_the_last_kept_recording_and_a_run_not_kept_leaves_it_as_it_was()
     {
         var first = new FakeRuntime("first");
-        StartJitProfile.Begin(Folder, 1, first)!.End(keep: true, Now);
+        StartJitProfile.Begin(Folder, 1, first, Now)!.End(keep: true, Now);
         Assert.Equal("", first.Replayed);
 
         var second = new FakeRuntime("second");
-        StartJitProfile.Begin(Folder, 2, second)!.End(keep: false, Now);
+        StartJitProfile.Begin(Folder, 2, second, Now)!.End(keep: false, Now);
         Assert.Equal(Profile("first"), second.Replayed);
 
         var third = new FakeRuntime("third");
-        var profile = StartJitProfile.Begin(Folder, 3, third)!;
+        var profile = StartJitProfile.Begin(Folder, 3, third, Now)!;
         profile.End(keep: true, Now);
         profile.End(keep: true, Now);
         Assert.Equal(Profile("first"), third.Replayed);
@@ -43,7 +43,7 @@ public sealed class StartJitProfileTests : IDisposable
         File.WriteAllText(Folder, "a file where the folder should be");
         var runtime = new FakeRuntime("any");
 
-        Assert.Null(StartJitProfile.Begin(Folder, 1, runtime));
+        Assert.Null(StartJitProfile.Begin(Folder, 1, runtime, Now));
         Assert.Equal(0, runtime.Starts);
     }
 
@@ -58,10 +58,25 @@ public sealed class StartJitProfileTests : IDisposable
         File.WriteAllText(running, "new");
         File.SetLastWriteTimeUtc(running, Now - TimeSpan.FromHours(3));
 
-        StartJitProfile.Begin(Folder, 1, new FakeRuntime("mine"))!.End(keep: true, Now);
+        StartJitProfile.Begin(Folder, 1, new FakeRuntime("mine"), Now)!.End(keep: true, Now);
 
         Assert.False(File.Exists(killed));
         Assert.True(File.Exists(running));
+    }
+
+    [Fact]
+    public void A_running_game_s_copy_of_a_days_old_profile_is_not_taken_for_one_left_behind()
+    {
+        StartJitProfile.Begin(Folder, 1, new FakeRuntime("old"), Now - TimeSpan.FromDays(3))!.End(keep: true, Now - TimeSpan.FromDays(3));
+        File.SetLastWriteTimeUtc(Path.Combine(Folder, StartJitProfile.FileName), Now - TimeSpan.FromDays(3));
+
+        var running = new FakeRuntime("running");
+        var game = StartJitProfile.Begin(Folder, 2, running, Now)!;
+        StartJitProfile.Begin(Folder, 3, new FakeRuntime("other"), Now)!.End(keep: false, Now);
+
+        Assert.True(File.Exists(Path.Combine(Folder, "start-2.recording")), "the running game's own file went");
+        game.End(keep: true, Now);
+        Assert.Equal(Profile("running"), File.ReadAllText(game.SharedPath));
     }
 
     [Fact]
@@ -75,7 +90,7 @@ public sealed class StartJitProfileTests : IDisposable
             for (int run = 0; run < 25; run++)
             {
                 var runtime = new FakeRuntime($"game {game} run {run}");
-                var profile = StartJitProfile.Begin(Folder, game, runtime)!;
+                var profile = StartJitProfile.Begin(Folder, game, runtime, Now)!;
                 replayed.Add(runtime.Replayed);
                 profile.End(keep: true, Now);
             }
