@@ -19,6 +19,7 @@ public sealed class LoadConfigController : Component
     public const string TimeLimitCallName = "RemoteSettingsTimeLimit";
 
     private bool _haveRemote;
+    private double _waitingSince;
     private float _progressDownload;
     private float _progressUpdateConfigs;
     private string _textProgressDownload = "";
@@ -35,10 +36,13 @@ public sealed class LoadConfigController : Component
 
     public required IDeviceInfo Device { get; init; }
 
-    /// <summary>Seconds since start-up, for the log line of the remote report.</summary>
+    /// <summary>Real seconds since start-up, for the log line of the remote report and the time limit's real half.</summary>
     public Func<double>? SecondsSinceStartup { get; init; }
 
-    /// <summary>Seconds to wait for the remote settings before going on without them.</summary>
+    /// <summary>
+    /// Seconds to wait for the remote settings before going on without them: on the game's clock, and on the real one
+    /// when <see cref="SecondsSinceStartup"/> is given.
+    /// </summary>
     public float RemoteSettingsTimeLimit { get; set; } = 10f;
 
     public float ProgressDownload => _progressDownload;
@@ -108,6 +112,7 @@ public sealed class LoadConfigController : Component
 
     protected override void Start()
     {
+        _waitingSince = SecondsSinceStartup?.Invoke() ?? 0;
         Schedule(TimeLimitCallName, OnTimeLimit, RemoteSettingsTimeLimit);
         StartRoutine(LoadAfterFirstFrame());
     }
@@ -141,6 +146,14 @@ public sealed class LoadConfigController : Component
     {
         if (_haveRemote || VersionRefused)
             return;
+        // The limit is the network's: where the game's clock runs ahead of the wall's (headless and autoplay runs step
+        // time by frames), it waits on until as much real time has passed too.
+        if (SecondsSinceStartup is { } realSeconds && RemoteSettingsTimeLimit - (realSeconds() - _waitingSince) is > 0 and var left)
+        {
+            Schedule(TimeLimitCallName, OnTimeLimit, (float)left);
+            return;
+        }
+
         Log.Warning($"[LoadConfigController] Remote settings did not report in {RemoteSettingsTimeLimit} s: going on with the stored values");
         HandleRemoteValues(false, false, "");
     }

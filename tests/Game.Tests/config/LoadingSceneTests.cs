@@ -38,9 +38,9 @@ public sealed class LoadingSceneTests : FreshGameState
 
     private string SceneName => _world.ActiveScene!.Name;
 
-    private void Start(IConfigLoading? config = null)
+    private void Start(IConfigLoading? config = null, Func<double>? realSeconds = null)
     {
-        LoadingScreen.Register(_world, () => new LoadingScreen.Services(config ?? _config, _platform.RemoteSettings, _platform.Device));
+        LoadingScreen.Register(_world, () => new LoadingScreen.Services(config ?? _config, _platform.RemoteSettings, _platform.Device, realSeconds));
         _world.LoadScene(LoadingScreen.SceneName);
         _host.Step();
     }
@@ -168,6 +168,34 @@ public sealed class LoadingSceneTests : FreshGameState
         Assert.Equal(1, _config.LoadConfigCalls);
         _host.Step(6);
         Assert.Equal(LoaderScene.MainSceneName, SceneName);
+    }
+
+    [Fact]
+    public void Where_the_game_s_clock_runs_ahead_of_the_wall_s_the_time_limit_also_waits_for_real_time()
+    {
+        // A headless run steps its clock by frames: ten of its seconds can pass in a fraction of a real one, before
+        // any answer could have come over the network.
+        double real = 0.2;
+        Start(realSeconds: () => real);
+        _host.Advance(10.1f);
+        Assert.Equal(0, _config.LoadConfigCalls);
+
+        _platform.RemoteSettings.RaiseFetched();
+        _host.Step();
+        Assert.Equal(1, _config.LoadConfigCalls);
+    }
+
+    [Fact]
+    public void Remote_settings_that_never_report_are_given_up_once_the_limit_passed_on_both_clocks()
+    {
+        double real = 0.2;
+        Start(realSeconds: () => real);
+        _host.Advance(30f);
+        Assert.Equal(0, _config.LoadConfigCalls);
+
+        real = 10.3;
+        _host.Advance(10f);
+        Assert.Equal(1, _config.LoadConfigCalls);
     }
 
     // Columns: application version, lowest allowed version, whether it may run.
